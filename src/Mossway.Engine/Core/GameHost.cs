@@ -1,0 +1,159 @@
+namespace Mossway.Engine;
+
+/// <summary>
+/// The engine: owns time, scenes, physics, input, audio, settings, resources and the draw list,
+/// and runs one frame at a time in this order: read input → fixed steps due (fixed calls in
+/// creation order, then trigger contacts) → first-update calls → frame calls → background loads
+/// → resumed routines → late frame calls → deferred destroys → pending scene load → draw.
+/// It runs the same with or without a window.
+/// </summary>
+public sealed class GameHost
+{
+    /// <summary>Most fixed steps one frame may run; a longer stall drops the rest.</summary>
+    public const int MaxFixedStepsPerFrame = 5;
+
+    public GameHost(HostOptions options)
+    {
+        Options = options;
+        Time = new GameTime();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(Time);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Input = new VirtualInput { Device = options.Input };
+        Audio = new AudioSystem(options.Audio);
+        Settings = new SettingsStore();
+        Resources = new ResourceLoader(options.ContentRoot);
+        Rendering = new RenderSystem(this);
+        Random = new Random(options.Seed);
+        Scenes.SceneLoaded += name => Diagnostics.SceneEntered(Time.FrameCount, name);
+    }
+
+    public HostOptions Options { get; }
+    public GameTime Time { get; }
+    public Lifecycle Lifecycle { get; }
+    public RoutineScheduler Routines { get; }
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    public VirtualInput Input { get; }
+    public AudioSystem Audio { get; }
+    public SettingsStore Settings { get; }
+    public ResourceLoader Resources { get; }
+    public RenderSystem Rendering { get; }
+    public DrawList DrawList { get; } = new();
+    public Diagnostics Diagnostics { get; } = new();
+    public ITextMetrics TextMetrics => Options.TextMetrics;
+    public Random Random { get; }
+
+    /// <summary>Set by code that wants the program to end (the quit button).</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds and fills <see cref="DrawList"/>.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        Time.BeginFrame(unscaledDelta);
+        Input.BeginFrame(Time.FrameCount);
+        RunFixedSteps();
+        Lifecycle.RunFirstUpdates();
+        var live = Lifecycle.Live;
+        var count = live.Count;
+        for (var i = 0; i < count; i++)
+            if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnUpdate();
+        Scenes.AdvanceBackgroundLoads(Time.UnscaledDeltaTime);
+        Routines.ResumeDue();
+        count = live.Count;
+        for (var i = 0; i < count; i++)
+            if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnLateUpdate();
+        Lifecycle.FlushDestroys();
+        Scenes.ApplyPending();
+        Audio.Update();
+        Settings.EndFrame();
+        Rendering.Collect(DrawList);
+        Time.EndFrame();
+    }
+
+    private void RunFixedSteps()
+    {
+        var step = Time.FixedDeltaTime;
+        var steps = 0;
+        while (Time.FixedAccumulator >= step)
+        {
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                Time.FixedAccumulator = 0f;
+                break;
+            }
+            // Components that became live since the last frame get their first update before any fixed call.
+            Lifecycle.RunFirstUpdates();
+            Time.InFixedStep = true;
+            var live = Lifecycle.Live;
+            var count = live.Count;
+            for (var i = 0; i < count; i++)
+                if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnFixedStep();
+            Physics.Step(step);
+            Time.InFixedStep = false;
+            Time.FixedAccumulator -= step;
+            steps++;
+        }
+    }
+
+    /// <summary>Clones a template into the current scene at a position and rotation.</summary>
+    public Entity Instantiate(Template template, System.Numerics.Vector3 position, float rotation = 0f)
+    {
+        var entity = template.Build();
+        entity.Transform.LocalPosition = position;
+        entity.Transform.LocalRotation = rotation;
+        return Scenes.Current.Add(entity);
+    }
+
+    /// <summary>Destroys an entity and its children at the end of this frame.</summary>
+    public void Destroy(Entity entity)
+    {
+        if (entity.Host == this) Lifecycle.QueueDestroy(entity);
+    }
+
+    /// <summary>Keeps a root entity across scene loads.</summary>
+    public void SurviveSceneLoads(Entity root) => Scenes.MarkSurvivor(root);
+
+    /// <summary>The first active entity with this tag, survivors first.</summary>
+    public Entity? FindWithTag(string tag)
+    {
+        foreach (var root in Scenes.AllRoots())
+        {
+            var found = FindWithTag(root, tag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static Entity? FindWithTag(Entity e, string tag)
+    {
+        if (!e.ActiveInHierarchy) return null;
+        if (e.Tag == tag) return e;
+        foreach (var child in e.Children)
+        {
+            var found = FindWithTag(child, tag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first active, enabled component of type T among all loaded entities.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var c in Lifecycle.Live)
+            if (c is T t && c.IsActiveAndEnabled) return t;
+        return null;
+    }
+
+    /// <summary>Tells every live component the application was paused or resumed.</summary>
+    public void SetApplicationPaused(bool paused) => Lifecycle.BroadcastPause(paused);
+
+    /// <summary>Tells every live component the window gained or lost focus.</summary>
+    public void SetFocused(bool focused) => Lifecycle.BroadcastFocus(focused);
+
+    /// <summary>Flushes what must not be lost; call at exit.</summary>
+    public void Shutdown() => Settings.Flush();
+}

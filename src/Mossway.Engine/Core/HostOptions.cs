@@ -1,0 +1,12 @@
+namespace Mossway.Engine;
+
+/// <summary>What a host is made of: where content and saved data live, and the backend's devices.</summary>
+public sealed record HostOptions
+{
+    public required string ContentRoot { get; init; }
+    public required string DataDirectory { get; init; }
+    public int Seed { get; init; }
+    public IAudioDevice Audio { get; init; } = SilentAudioDevice.Instance;
+    public ITextMetrics TextMetrics { get; init; } = EstimatedTextMetrics.Instance;
+    public IInputDevice Input { get; init; } = NoInputDevice.Instance;
+}

@@ -1,0 +1,27 @@
+namespace Mossway.Engine;
+
+/// <summary>What a run reports: errors met, scenes entered, sound operations, frame timings.</summary>
+public sealed class Diagnostics
+{
+    private readonly List<string> _errors = new();
+    private readonly List<(int Frame, string Name)> _scenes = new();
+    private readonly List<(int Frame, string Op)> _sounds = new();
+
+    public IReadOnlyList<string> Errors => _errors;
+    public IReadOnlyList<(int Frame, string Name)> Scenes => _scenes;
+    public IReadOnlyList<(int Frame, string Op)> Sounds => _sounds;
+
+    /// <summary>Records an error for the report and the developer's console; the game carries on.</summary>
+    public void Error(string message)
+    {
+        _errors.Add(message);
+        ErrorReported?.Invoke(message);
+    }
+
+    public event Action<string>? ErrorReported;
+
+    internal void SceneEntered(int frame, string name) => _scenes.Add((frame, name));
+
+    /// <summary>Records one operation of the game's sound player, whether or not it was heard.</summary>
+    public void SoundOperation(int frame, string op) => _sounds.Add((frame, op));
+}

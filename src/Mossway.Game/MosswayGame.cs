@@ -1,0 +1,16 @@
+using Mossway.Engine;
+
+namespace Mossway.Game;
+
+/// <summary>The game's entry: registers its scenes on a host and names the first one.</summary>
+public static class MosswayGame
+{
+    public const string StartupScene = "Startup";
+    public const string HomeScene = "Home";
+    public const string GameScene = "Game";
+
+    public static void Register(GameHost host)
+    {
+        _ = host;
+    }
+}

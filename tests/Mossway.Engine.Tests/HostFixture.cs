@@ -1,0 +1,30 @@
+using Mossway.Engine;
+
+namespace Mossway.Engine.Tests;
+
+/// <summary>A headless host on a scratch data folder, stepped at exactly 1/60 s a frame.</summary>
+public sealed class HostFixture : IDisposable
+{
+    public const float FrameDelta = 1f / 60f;
+
+    public HostFixture()
+    {
+        DataDirectory = Path.Combine(Path.GetTempPath(), "mossway-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+        Host = new GameHost(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = DataDirectory });
+    }
+
+    public GameHost Host { get; }
+    public string DataDirectory { get; }
+    public Scene Scene => Host.Scenes.Current;
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Host.Frame(FrameDelta);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
+    }
+}
