@@ -20,9 +20,9 @@ public sealed class GameHost
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
-        Input = new VirtualInput { Device = options.Input };
+        Input = new VirtualInput(options.Input);
         Audio = new AudioSystem(options.Audio);
-        Settings = new SettingsStore();
+        Settings = new SettingsStore(options.DataDirectory, Diagnostics);
         Resources = new ResourceLoader(options.ContentRoot);
         Rendering = new RenderSystem(this);
         Random = new Random(options.Seed);
