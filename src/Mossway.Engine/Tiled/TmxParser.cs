@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Xml;
 
@@ -219,7 +218,7 @@ public static class TmxParser
         {
             var pair = pairs[i].AsSpan();
             var comma = pair.IndexOf(',');
-            if (comma < 0 || !TryParseFloat(pair[..comma], out var x) || !TryParseFloat(pair[(comma + 1)..], out var y))
+            if (comma < 0 || !TmxXml.TryParseFloat(pair[..comma], out var x) || !TmxXml.TryParseFloat(pair[(comma + 1)..], out var y))
                 throw xml.Fault($"point \"{pairs[i]}\" is not a pair of numbers x,y");
             points[i] = new Vector2(x, y);
         }
@@ -227,7 +226,4 @@ public static class TmxParser
         xml.SkipElement();
         return points;
     }
-
-    private static bool TryParseFloat(ReadOnlySpan<char> text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 }

@@ -55,7 +55,7 @@ internal static class TmxPropertyReader
     private static bool IsValid(TmxPropertyType type, string value) => type switch
     {
         TmxPropertyType.Int or TmxPropertyType.Object => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _),
-        TmxPropertyType.Float => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out _),
+        TmxPropertyType.Float => TmxXml.TryParseFloat(value, out _),
         TmxPropertyType.Bool => value is "true" or "false",
         TmxPropertyType.Color => value.Length == 0 || Color.TryParseHex(value, out _),
         _ => true,

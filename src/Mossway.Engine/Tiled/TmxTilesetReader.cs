@@ -34,11 +34,13 @@ internal static class TmxTilesetReader
 
     private static TmxTileset ReadTileset(TmxXml xml, uint firstGid, string? source)
     {
+        var name = xml.Text("name");
+        xml.Enter("tileset", name);
         var tileset = new TmxTileset
         {
             FirstGid = firstGid,
             Source = source,
-            Name = xml.Text("name"),
+            Name = name,
             Class = xml.Text("class"),
             TileWidth = xml.RequiredInt("tilewidth"),
             TileHeight = xml.RequiredInt("tileheight"),
@@ -47,7 +49,6 @@ internal static class TmxTilesetReader
             TileCount = xml.Int("tilecount"),
             Columns = xml.Int("columns"),
         };
-        xml.Enter("tileset", tileset.Name);
         var tiles = new List<TmxTilesetTile>();
         for (var depth = xml.Children(); xml.NextChild(depth);)
         {

@@ -120,10 +120,12 @@ internal sealed class TmxXml : IDisposable
     public float Float(string name, float fallback = 0f)
     {
         if (_reader.GetAttribute(name) is not { } text) return fallback;
-        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
-            ? value
-            : throw BadAttribute(name, text, "a number");
+        return TryParseFloat(text, out var value) ? value : throw BadAttribute(name, text, "a number");
     }
+
+    /// <summary>A finite number written the editor's way, whatever the machine's culture.</summary>
+    public static bool TryParseFloat(ReadOnlySpan<char> text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
     /// <summary>A flag written as "1" or "0".</summary>
     public bool Flag(string name, bool fallback) => _reader.GetAttribute(name) switch

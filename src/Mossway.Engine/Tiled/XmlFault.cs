@@ -11,6 +11,7 @@ internal static class XmlFault
         var message = e.Message;
         var suffix = $" Line {e.LineNumber}, position {e.LinePosition}.";
         if (message.EndsWith(suffix, StringComparison.Ordinal)) message = message[..^suffix.Length];
-        return new ContentException(file, $"line {e.LineNumber}, position {e.LinePosition}: malformed XML: {message}");
+        var where = e.LineNumber > 0 ? $"line {e.LineNumber}, position {e.LinePosition}: " : "";
+        return new ContentException(file, $"{where}malformed XML: {message}");
     }
 }
