@@ -173,24 +173,24 @@ public static class TmxParser
 
     private static TmxObject ReadObject(TmxXml xml)
     {
-        var id = xml.Int("id");
-        xml.Enter("object", null, id);
-        if (xml.Attribute("template") is { } template) throw xml.Fault($"object templates are not supported (\"{template}\"): detach the template in the editor");
-        var tile = TmxTile.FromRaw(xml.UInt("gid"));
-        var obj = new TmxObject
+        var obj = new TmxObject { Id = xml.Int("id") };
+        xml.Enter("object", null, obj.Id);
+        while (xml.NextAttribute())
         {
-            Id = id,
-            Name = xml.Text("name"),
-            Type = xml.Attribute("type") ?? xml.Text("class"),
-            X = xml.Float("x"),
-            Y = xml.Float("y"),
-            Width = xml.Float("width"),
-            Height = xml.Float("height"),
-            Rotation = xml.Float("rotation"),
-            Visible = xml.Flag("visible", true),
-            Tile = tile,
-            Shape = tile.IsEmpty ? TmxObjectShape.Rectangle : TmxObjectShape.Tile,
-        };
+            switch (xml.Name)
+            {
+                case "name": obj.Name = xml.Value; break;
+                case "type" or "class": obj.Type = xml.Value; break;
+                case "x": obj.X = xml.FloatValue(); break;
+                case "y": obj.Y = xml.FloatValue(); break;
+                case "width": obj.Width = xml.FloatValue(); break;
+                case "height": obj.Height = xml.FloatValue(); break;
+                case "rotation": obj.Rotation = xml.FloatValue(); break;
+                case "visible": obj.Visible = xml.FlagValue(); break;
+                case "gid": obj.Tile = TmxTile.FromRaw(xml.UIntValue()); obj.Shape = TmxObjectShape.Tile; break;
+                case "template": throw xml.Fault($"object templates are not supported (\"{xml.Value}\"): detach the template in the editor");
+            }
+        }
         for (var depth = xml.Children(); xml.NextChild(depth);)
         {
             switch (xml.Name)

@@ -105,6 +105,26 @@ internal sealed class TmxXml : IDisposable
 
     public string? Attribute(string name) => _reader.GetAttribute(name);
 
+    /// <summary>
+    /// Steps through the current element's attributes (one pass is cheaper than a look-up per
+    /// name on elements that have many); false, back on the element, after the last.
+    /// </summary>
+    public bool NextAttribute()
+    {
+        if (_reader.MoveToNextAttribute()) return true;
+        _reader.MoveToElement();
+        return false;
+    }
+
+    /// <summary>The current attribute's value, read as a number.</summary>
+    public float FloatValue() => ParseFloat(_reader.Name, _reader.Value);
+
+    public int IntValue() => ParseInt(_reader.Name, _reader.Value);
+
+    public uint UIntValue() => ParseUInt(_reader.Name, _reader.Value);
+
+    public string Value => _reader.Value;
+
     public string Text(string name, string fallback = "") => _reader.GetAttribute(name) ?? fallback;
 
     public string RequiredText(string name) => _reader.GetAttribute(name) ?? throw MissingAttribute(name);
@@ -117,23 +137,24 @@ internal sealed class TmxXml : IDisposable
     public uint UInt(string name) =>
         _reader.GetAttribute(name) is { } text ? ParseUInt(name, text) : 0u;
 
-    public float Float(string name, float fallback = 0f)
-    {
-        if (_reader.GetAttribute(name) is not { } text) return fallback;
-        return TryParseFloat(text, out var value) ? value : throw BadAttribute(name, text, "a number");
-    }
+    public float Float(string name, float fallback = 0f) =>
+        _reader.GetAttribute(name) is { } text ? ParseFloat(name, text) : fallback;
 
     /// <summary>A finite number written the editor's way, whatever the machine's culture.</summary>
     public static bool TryParseFloat(ReadOnlySpan<char> text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
     /// <summary>A flag written as "1" or "0".</summary>
-    public bool Flag(string name, bool fallback) => _reader.GetAttribute(name) switch
+    public bool Flag(string name, bool fallback) =>
+        _reader.GetAttribute(name) is { } text ? ParseFlag(name, text) : fallback;
+
+    public bool FlagValue() => ParseFlag(_reader.Name, _reader.Value);
+
+    private bool ParseFlag(string name, string text) => text switch
     {
-        null => fallback,
         "1" or "true" => true,
         "0" or "false" => false,
-        var text => throw BadAttribute(name, text, "0 or 1"),
+        _ => throw BadAttribute(name, text, "0 or 1"),
     };
 
     public Color? Color(string name)
@@ -141,6 +162,9 @@ internal sealed class TmxXml : IDisposable
         if (_reader.GetAttribute(name) is not { } text || text.Length == 0) return null;
         return Engine.Color.TryParseHex(text, out var color) ? color : throw BadAttribute(name, text, "a colour (#RRGGBB or #AARRGGBB)");
     }
+
+    private float ParseFloat(string name, string text) =>
+        TryParseFloat(text, out var value) ? value : throw BadAttribute(name, text, "a number");
 
     public uint ParseUInt(string name, string text) =>
         uint.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) ? value : throw BadAttribute(name, text, "a tile gid");
@@ -150,8 +174,11 @@ internal sealed class TmxXml : IDisposable
 
     private ContentException MissingAttribute(string name) => Fault($"<{_reader.Name}> is missing the \"{name}\" attribute");
 
-    private ContentException BadAttribute(string name, string text, string expected) =>
-        Fault($"<{_reader.Name}> attribute \"{name}\": \"{text}\" is not {expected}");
+    private ContentException BadAttribute(string name, string text, string expected)
+    {
+        _reader.MoveToElement(); // the fault names the element, which may be left for one of its attributes
+        return Fault($"<{_reader.Name}> attribute \"{name}\": \"{text}\" is not {expected}");
+    }
 
     public void Dispose() => _reader.Dispose();
 }

@@ -1,0 +1,31 @@
+using System.Xml;
+using BenchmarkDotNet.Attributes;
+using Mossway.Engine;
+
+namespace Mossway.Bench;
+
+/// <summary>Parsing a level-sized map against the floor of merely walking its XML.</summary>
+[MemoryDiagnoser]
+public class MapLoadingBench
+{
+    private static readonly XmlReaderSettings BareSettings = new() { IgnoreWhitespace = true, IgnoreComments = true };
+    private string _text = "";
+
+    [Params("csv", "zlib")]
+    public string Encoding { get; set; } = "csv";
+
+    [GlobalSetup]
+    public void Setup() => _text = SyntheticMap.Build(Encoding);
+
+    [Benchmark(Baseline = true)]
+    public int BareXmlReaderPass()
+    {
+        using var reader = XmlReader.Create(new StringReader(_text), BareSettings);
+        var nodes = 0;
+        while (reader.Read()) nodes++;
+        return nodes;
+    }
+
+    [Benchmark]
+    public TmxMap ParseMap() => TmxParser.Parse("Synthetic.tmx", _text, _ => null);
+}
