@@ -26,6 +26,20 @@ public class MapLoadingBench
         return nodes;
     }
 
+    /// <summary>The floor once every attribute and text value is turned into a string, as any reader must.</summary>
+    [Benchmark]
+    public int XmlReaderPassReadingValues()
+    {
+        using var reader = XmlReader.Create(new StringReader(_text), BareSettings);
+        var length = 0;
+        while (reader.Read())
+        {
+            if (reader.NodeType == XmlNodeType.Text) length += reader.Value.Length;
+            while (reader.MoveToNextAttribute()) length += reader.Value.Length;
+        }
+        return length;
+    }
+
     [Benchmark]
     public TmxMap ParseMap() => TmxParser.Parse("Synthetic.tmx", _text, _ => null);
 }

@@ -6,9 +6,13 @@ namespace Mossway.Engine;
 /// <summary>Decodes a tile layer's &lt;data&gt; in any of the encodings the editor writes into raw gids.</summary>
 internal static class TmxTileData
 {
+    /// <summary>Far beyond any level, small enough that a corrupt size cannot exhaust memory.</summary>
+    private const long MaxCells = 1 << 24;
+
     /// <summary>Reads the &lt;data&gt; element under the reader into width × height raw gids.</summary>
     public static uint[] Read(TmxXml xml, int width, int height)
     {
+        if ((long)width * height > MaxCells) throw xml.Fault($"layer of {width} × {height} tiles is too large");
         var gids = new uint[width * height];
         var encoding = xml.Attribute("encoding");
         var compression = xml.Attribute("compression");
