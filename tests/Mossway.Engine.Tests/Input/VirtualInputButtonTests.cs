@@ -70,20 +70,20 @@ public class VirtualInputButtonTests
     }
 
     [Fact]
-    public void Two_keys_on_one_button_hold_it_as_one()
+    public void Two_keys_and_a_set_button_hold_one_button_as_one()
     {
-        // Space down at 1, Z joins at 2, Space lets go at 3, Z at 5.
-        var timeline = ButtonTimeline.Run(_input, InputNames.Jump, 6, f =>
+        var timeline = ButtonTimeline.Run(_input, InputNames.Jump, 7, f =>
         {
-            _device.SetKey(Key.Space, ButtonTimeline.IsDown(".XX...", f));
-            _device.SetKey(Key.Z, ButtonTimeline.IsDown("..XXX.", f));
+            _device.SetKey(Key.Space, ButtonTimeline.IsDown(".XX....", f));
+            _device.SetKey(Key.Z, ButtonTimeline.IsDown("..XXX..", f));
+            _input.SetButton(InputNames.Jump, ButtonTimeline.IsDown("....XX.", f));
         });
 
-        Assert.Equal(".PHHHR", timeline);
+        Assert.Equal(".PHHHHR", timeline);
     }
 
     [Fact]
-    public void A_set_button_is_sampled_from_the_next_frame_and_holds_until_set_again()
+    public void A_set_button_holds_until_set_again()
     {
         var timeline = ButtonTimeline.Run(_input, InputNames.Fire, 6, f =>
         {
@@ -92,18 +92,6 @@ public class VirtualInputButtonTests
         });
 
         Assert.Equal(".PHHR.", timeline);
-    }
-
-    [Fact]
-    public void A_set_button_and_a_key_hold_the_button_together()
-    {
-        var timeline = ButtonTimeline.Run(_input, InputNames.Run, 5, f =>
-        {
-            _input.SetButton(InputNames.Run, ButtonTimeline.IsDown(".XX..", f));
-            _device.SetKey(Key.X, ButtonTimeline.IsDown("..XX.", f));
-        });
-
-        Assert.Equal(".PHHR", timeline);
     }
 
     [Theory]
