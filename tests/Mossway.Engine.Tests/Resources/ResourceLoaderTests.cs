@@ -53,7 +53,7 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.Equal($"{name}: file not found", error.Message);
     }
 
-    public static TheoryData<byte[], string> BadPictures
+    public static TheoryData<string, byte[], string> MalformedFiles
     {
         get
         {
@@ -62,32 +62,6 @@ public sealed class ResourceLoaderTests : IDisposable
             "IDAT"u8.CopyTo(noHeaderChunk.AsSpan(12));
             var zeroWidth = (byte[])png.Clone();
             zeroWidth.AsSpan(16, 4).Clear();
-            return new()
-            {
-                { png[..20], "too short to be a PNG picture" },
-                { ContentFolder.Wav(0.1f), "not a PNG picture (bad signature)" },
-                { noHeaderChunk, "PNG header chunk (IHDR) missing" },
-                { zeroWidth, "PNG size 0 x 4 is not a picture" },
-            };
-        }
-    }
-
-    [Theory]
-    [MemberData(nameof(BadPictures))]
-    public void A_malformed_picture_is_refused_with_its_fault(byte[] bytes, string fault)
-    {
-        _content.Write("Bad.png", bytes);
-
-        var error = Assert.Throws<ContentException>(() => _content.Loader.LoadTexture("Bad.png"));
-
-        Assert.Equal("Bad.png", error.File);
-        Assert.Equal(fault, error.Fault);
-    }
-
-    public static TheoryData<byte[], string> BadSounds
-    {
-        get
-        {
             var wav = ContentFolder.Wav(0.25f);
             var zeroRate = (byte[])wav.Clone();
             zeroRate.AsSpan(24, 4).Clear();
@@ -95,26 +69,30 @@ public sealed class ResourceLoaderTests : IDisposable
             "fmx "u8.CopyTo(renamedFormat.AsSpan(12));
             return new()
             {
-                { ContentFolder.Png(2, 2), "not a WAV sound (no RIFF/WAVE header)" },
-                { wav[..8], "not a WAV sound (no RIFF/WAVE header)" },
-                { wav[..^10], "WAV data chunk runs past the end of the file" },
-                { wav[..48], "WAV data chunk missing" },
-                { zeroRate, "WAV format has 1 channels at 0 Hz, 16000 bytes a second" },
-                { renamedFormat, "WAV data chunk comes before its format chunk" },
+                { "Bad.png", png[..20], "too short to be a PNG picture" },
+                { "Bad.png", wav, "not a PNG picture (bad signature)" },
+                { "Bad.png", noHeaderChunk, "PNG header chunk (IHDR) missing" },
+                { "Bad.png", zeroWidth, "PNG size 0 x 4 is not a picture" },
+                { "Bad.wav", png, "not a WAV sound (no RIFF/WAVE header)" },
+                { "Bad.wav", wav[..8], "not a WAV sound (no RIFF/WAVE header)" },
+                { "Bad.wav", wav[..^10], "WAV data chunk runs past the end of the file" },
+                { "Bad.wav", wav[..48], "WAV data chunk missing" },
+                { "Bad.wav", zeroRate, "WAV format has 1 channels at 0 Hz, 16000 bytes a second" },
+                { "Bad.wav", renamedFormat, "WAV data chunk comes before its format chunk" },
             };
         }
     }
 
     [Theory]
-    [MemberData(nameof(BadSounds))]
-    public void A_malformed_sound_is_refused_with_its_fault(byte[] bytes, string fault)
+    [MemberData(nameof(MalformedFiles))]
+    public void A_malformed_file_is_refused_with_its_fault(string name, byte[] bytes, string fault)
     {
-        _content.Write("Bad.wav", bytes);
+        _content.Write(name, bytes);
 
-        var error = Assert.Throws<ContentException>(() => _content.Loader.LoadClip("Bad.wav"));
+        var error = Assert.Throws<ContentException>(() =>
+            name.EndsWith(".png", StringComparison.Ordinal) ? _content.Loader.LoadTexture(name) : (object)_content.Loader.LoadClip(name));
 
-        Assert.Equal("Bad.wav", error.File);
-        Assert.Equal(fault, error.Fault);
+        Assert.Equal($"{name}: {fault}", error.Message);
     }
 
     [Theory]
