@@ -27,15 +27,15 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
         });
         host.Audio.MasterMute = options.Mute;
         context.Game.Register(host);
-        if (inputScript is not null) context.InputScripting.Play(host, inputScript);
-        if (options.RecordFile is not null) context.InputScripting.StartRecording(host);
+        if (inputScript is not null) host.Input.Play(InputScript.Parse(inputScript));
+        var recorder = options.RecordFile is null ? null : new InputRecorder(host.Input);
         host.Scenes.LoadNow(context.Game.StartupScene);
 
         var frames = RunFrames(host, meter);
 
         host.Shutdown();
         var perf = meter.Finish();
-        if (options.RecordFile is { } record) File.WriteAllText(CreateParent(record), context.InputScripting.FinishRecording(host));
+        if (options.RecordFile is { } record) File.WriteAllText(CreateParent(record), recorder!.ToScriptText());
         if (options.ReportFile is not null) WriteReport(host, frames, perf);
         return Launcher.ExitDone;
     }

@@ -11,6 +11,5 @@ public sealed record LaunchContext
     public GameDefinition Game { get; init; } = GameDefinition.Mossway;
     /// <summary>The content folder copied next to the executable.</summary>
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
-    public IInputScripting InputScripting { get; init; } = new PendingInputScripting();
     public Func<LaunchOptions, string, IBackend> CreateBackend { get; init; } = Backends.Create;
 }
