@@ -2,7 +2,8 @@ namespace Mossway.Engine;
 
 /// <summary>
 /// Makes its entity's rectangle clickable: a pointer press and release inside it, on the
-/// top-most button there, raises <see cref="OnClick"/>. It tints the <see cref="UiImage"/> on the
+/// top-most button there, or a script's click of its <see cref="Path"/>, raises
+/// <see cref="OnClick"/>; pointer clicks are recorded by path. It tints the <see cref="UiImage"/> on the
 /// same entity by its state (that image's colour is the button's to set).
 /// </summary>
 public sealed class UiButton : Component
@@ -33,7 +34,12 @@ public sealed class UiButton : Component
     {
         var ui = Host.Rendering.Ui;
         ui.Refresh();
-        if (ui.Clicked == this) Click();
+        if (ui.Clicked == this)
+        {
+            Host.Input.RecordClick(Path);
+            Click();
+        }
+        else if (Host.Input.WasClicked(Path)) Click();
         if (Entity.GetComponent<UiImage>() is { } image) image.Color = Tint(ui);
     }
 

@@ -16,7 +16,6 @@ public sealed class UiSystem
     private UiCanvas[] _drawOrder = new UiCanvas[4];
     // Buttons as drawn in the last frame, bottom first, with their rectangles.
     private readonly List<(UiButton Button, RectF Rect)> _buttons = new(32);
-    private readonly UiPointer _pointer = new();
     private int _refreshedFrame = -1;
 
     internal UiSystem(GameHost host) => _host = host;
@@ -32,23 +31,24 @@ public sealed class UiSystem
 
     internal void Unregister(UiCanvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Reads the pointer and resolves hover, press and click, once a frame.</summary>
+    /// <summary>Resolves hover, press and click from this frame's pointer, once a frame.</summary>
     internal void Refresh()
     {
         var frame = _host.Time.FrameCount;
         if (frame == _refreshedFrame) return;
         _refreshedFrame = frame;
-        _pointer.Sample(_host.Input);
-        Hovered = TopmostAt(_pointer.Position);
+        var input = _host.Input;
+        Hovered = TopmostAt(input.PointerPosition);
         Clicked = null;
-        if (_pointer.Pressed) Pressed = Hovered;
-        if (!_pointer.Released) return;
+        if (input.PointerPressed) Pressed = Hovered;
+        if (!input.PointerReleased) return;
         if (Pressed is not null && Pressed == Hovered && Pressed.Interactable) Clicked = Pressed;
         Pressed = null;
     }
 
     internal void Collect(DrawList list)
     {
+        // Sees every press and release, even in frames when no button updates.
         Refresh();
         _buttons.Clear();
         var count = SortCanvases();

@@ -91,6 +91,37 @@ public sealed class UiButtonTests
         Assert.Equal(1, count);
     }
 
+    [Theory]
+    [InlineData("Hud/Pause/Resume", true, 1)]
+    [InlineData("Hud/Resume", true, 0)]
+    [InlineData("Hud/Pause/Resume", false, 0)]
+    public void A_script_clicks_a_button_by_its_path_while_it_is_shown(string path, bool shown, int clicks)
+    {
+        using var ui = new ClickBench();
+        var button = ui.Button(ui.Root.CreateChild("Pause"), "Resume", new RectF(0, 0, 10, 10));
+        var count = 0;
+        button.OnClick += () => count++;
+        button.Entity.SetActive(shown);
+
+        ui.Fx.Host.Input.Play(InputScript.Parse($"{ui.Fx.Host.Time.FrameCount} click {path}"));
+        ui.Fx.Frames(2);
+
+        Assert.Equal(clicks, count);
+    }
+
+    [Fact]
+    public void A_pointer_click_is_recorded_as_a_click_of_the_path()
+    {
+        using var ui = new ClickBench();
+        ui.Button(ui.Root, "Play", new RectF(100, 100, 200, 80));
+        var recorder = new InputRecorder(ui.Fx.Host.Input);
+
+        ui.Click(Inside, Inside);
+
+        var click = Assert.Single(recorder.Events, e => e.Verb == InputVerb.Click);
+        Assert.Equal("Hud/Play", click.Name);
+    }
+
     /// <summary>A canvas, a test mouse and frames that move and press it.</summary>
     private sealed class ClickBench : IDisposable
     {
