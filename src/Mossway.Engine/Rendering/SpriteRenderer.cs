@@ -19,7 +19,8 @@ public sealed class SpriteRenderer : Renderer
         {
             var command = Command();
             if (command.Texture is null) return new RectF(command.Position.X, command.Position.Y, 0f, 0f);
-            var min = -command.Pivot * command.Size;
+            var pivot = new Vector2(command.FlipX ? 1f - command.Pivot.X : command.Pivot.X, command.FlipY ? 1f - command.Pivot.Y : command.Pivot.Y);
+            var min = -pivot * command.Size;
             return RotatedBox.Bounds(command.Position, min, min + command.Size, command.Rotation);
         }
     }
@@ -38,8 +39,6 @@ public sealed class SpriteRenderer : Renderer
         var pos = t.Position;
         if (Sprite is not { } sprite) return new DrawCommand { Position = new Vector2(pos.X, pos.Y) };
         var scale = t.LossyScale;
-        var flipX = FlipX ^ (scale.X < 0f);
-        var flipY = FlipY ^ (scale.Y < 0f);
         return new DrawCommand
         {
             Kind = DrawKind.Sprite,
@@ -48,11 +47,11 @@ public sealed class SpriteRenderer : Renderer
             Source = sprite.Region,
             Position = new Vector2(pos.X, pos.Y),
             Size = sprite.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)),
-            Pivot = new Vector2(flipX ? 1f - sprite.Pivot.X : sprite.Pivot.X, flipY ? 1f - sprite.Pivot.Y : sprite.Pivot.Y),
+            Pivot = sprite.Pivot,
             Rotation = t.Rotation,
             Tint = Color,
-            FlipX = flipX,
-            FlipY = flipY,
+            FlipX = FlipX ^ (scale.X < 0f),
+            FlipY = FlipY ^ (scale.Y < 0f),
             SortKey = SortingOrder,
         };
     }

@@ -6,13 +6,13 @@ namespace Mossway.Engine.Tests.Rendering;
 public sealed class SpriteRendererTests
 {
     [Theory]
-    // scale x, FlipX, mirrored, pivot x of the command, left edge of the bounds
-    [InlineData(1f, false, false, 0.25f, 2.5f)]
-    [InlineData(-1f, false, true, 0.75f, 1.5f)]
-    [InlineData(1f, true, true, 0.75f, 1.5f)]
-    [InlineData(-1f, true, false, 0.25f, 2.5f)]
-    [InlineData(-2f, false, true, 0.75f, 0f)]
-    public void A_negative_scale_or_flip_mirrors_the_sprite_about_its_pivot(float scaleX, bool flipX, bool mirrored, float pivotX, float left)
+    // scale x, FlipX, mirrored, left edge of the bounds
+    [InlineData(1f, false, false, 2.5f)]
+    [InlineData(-1f, false, true, 1.5f)]
+    [InlineData(1f, true, true, 1.5f)]
+    [InlineData(-1f, true, false, 2.5f)]
+    [InlineData(-2f, false, true, 0f)]
+    public void A_negative_scale_or_flip_mirrors_the_sprite_about_its_pivot(float scaleX, bool flipX, bool mirrored, float left)
     {
         using var fx = new HostFixture();
         var entity = new Entity("Hero");
@@ -26,7 +26,7 @@ public sealed class SpriteRendererTests
 
         var command = Assert.Single(TestArt.World(fx.Host.DrawList));
         Assert.Equal(mirrored, command.FlipX);
-        Assert.Equal(new Vector2(pivotX, 0f), command.Pivot);
+        Assert.Equal(new Vector2(0.25f, 0f), command.Pivot);
         Assert.Equal(new Vector2(3, 4), command.Position);
         Assert.Equal(new Vector2(2f * MathF.Abs(scaleX), 1f), command.Size);
         Assert.Equal(left, renderer.WorldBounds.X, 4);
