@@ -122,6 +122,27 @@ public sealed class UiButtonTests
         Assert.Equal("Hud/Play", click.Name);
     }
 
+    [Fact]
+    public void A_toggle_flips_on_each_click_showing_its_checkmark_and_a_quiet_set_raises_nothing()
+    {
+        using var ui = new ClickBench();
+        var button = ui.Button(ui.Root, "Music", new RectF(100, 100, 200, 80));
+        var tick = button.Entity.CreateChild("Tick");
+        var toggle = button.Entity.AddComponent(new UiToggle { Checkmark = tick });
+        var changes = new List<bool>();
+        toggle.OnValueChanged += changes.Add;
+        Assert.False(tick.ActiveSelf);
+
+        ui.Click(Inside, Inside);
+        Assert.True(toggle.IsOn);
+        Assert.True(tick.ActiveSelf);
+        ui.Click(Inside, Inside);
+        toggle.SetWithoutNotify(true);
+
+        Assert.Equal([true, false], changes);
+        Assert.True(tick.ActiveSelf);
+    }
+
     /// <summary>A canvas, a test mouse and frames that move and press it.</summary>
     private sealed class ClickBench : IDisposable
     {
