@@ -57,9 +57,11 @@ internal sealed class DrawListPainter(TextureCache textures, RaylibTextMetrics t
     /// <summary>The world rectangle a sprite can cover; a turned sprite gets the square its turning sweeps.</summary>
     internal static RectF SpriteBounds(in DrawCommand sprite)
     {
-        var min = sprite.Position - sprite.Pivot * sprite.Size;
+        // A flip mirrors the picture about its pivot, so the pivot measures from the other side.
+        var pivot = new Vector2(sprite.FlipX ? 1f - sprite.Pivot.X : sprite.Pivot.X, sprite.FlipY ? 1f - sprite.Pivot.Y : sprite.Pivot.Y);
+        var min = sprite.Position - pivot * sprite.Size;
         if (sprite.Rotation == 0f) return new RectF(min.X, min.Y, sprite.Size.X, sprite.Size.Y);
-        var reach = (Vector2.Max(sprite.Pivot, Vector2.One - sprite.Pivot) * sprite.Size).Length();
+        var reach = (Vector2.Max(pivot, Vector2.One - pivot) * sprite.Size).Length();
         return new RectF(sprite.Position.X - reach, sprite.Position.Y - reach, reach * 2f, reach * 2f);
     }
 

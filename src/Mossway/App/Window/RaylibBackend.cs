@@ -11,7 +11,7 @@ namespace Mossway.App.Window;
 /// </summary>
 internal sealed class RaylibBackend : IBackend
 {
-    private const int TargetFps = 60;
+    private int _targetFps = 60;
 
     private readonly RenderTexture2D _canvas;
     private readonly RaylibTextMetrics _text;
@@ -29,7 +29,7 @@ internal sealed class RaylibBackend : IBackend
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Mossway");
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetTargetFPS(_targetFps);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         _canvas = Raylib.LoadRenderTexture((int)CameraView.CanvasWidth, (int)CameraView.CanvasHeight);
         Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Point);
@@ -49,6 +49,8 @@ internal sealed class RaylibBackend : IBackend
         _diagnostics = host.Diagnostics;
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) host.Rendering.DebugDraw = !host.Rendering.DebugDraw;
+        if (host.Time.TargetFrameRate != _targetFps) Raylib.SetTargetFPS(_targetFps = host.Time.TargetFrameRate);
 
         var focused = Raylib.IsWindowFocused();
         if (focused != _focused) host.SetFocused(_focused = focused);
