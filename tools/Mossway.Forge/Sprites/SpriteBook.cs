@@ -7,7 +7,8 @@ namespace Mossway.Forge.Sprites;
 /// outline off                no automatic ink line
 /// sprite NAME [px py]        rows follow until a blank line; a frame with one clear cell of margin
 /// grid NAME                  rows follow; a part to stamp, not a frame
-/// frame NAME W H [px py]     stamp lines follow: PART x y [fx] [fy] [turn] [x2|x3] [a>b ...]
+/// frame NAME W H [px py]     stamp lines follow: PART x y [fx] [fy] [turn] [x2|x3|y2] [a>b ...]
+///                            or fill GLYPH x y w h
 /// derive NEW OLD a>b ...     copies every frame named OLD* as NEW*, with glyphs swapped
 /// </code>
 /// Lines starting with '#' are comments. Pivots default to the centre.</summary>
@@ -96,6 +97,14 @@ public sealed class SpriteBook
 
     private void StampLine(GlyphGrid target, string[] w)
     {
+        if (w[0] == "fill")
+        {
+            int fx = int.Parse(w[2]), fy = int.Parse(w[3]), fw = int.Parse(w[4]), fh = int.Parse(w[5]);
+            for (var y = fy; y < fy + fh; y++)
+                for (var x = fx; x < fx + fw; x++)
+                    target[x, y] = w[1][0];
+            return;
+        }
         var part = Part(w[0]);
         var swaps = new Dictionary<char, char>();
         foreach (var op in w.Skip(3))
@@ -107,6 +116,7 @@ public sealed class SpriteBook
                 "turn" => part.Turn(),
                 "x2" => part.Scale(2),
                 "x3" => part.Scale(3),
+                "y2" => part.Map((x, y) => (x, y / 2), part.Width, part.Height * 2),
                 _ when op.Length == 3 && op[1] == '>' => part,
                 _ => throw new FormatException($"unknown stamp option '{op}'"),
             };
