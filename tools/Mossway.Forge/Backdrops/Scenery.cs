@@ -104,9 +104,9 @@ public sealed class Scenery(Canvas canvas, Palette palette, ulong seed)
                 var ledge = (y - topY) % 23 == 0 && y > topY;
                 var c = y == y0 || local == 0 || x == x0 + width - 1 ? _ink.Mix(m.Dark, 0.5f)
                     : ledge ? m.Dark
-                    : local < width / 3 ? (local % 9 == 4 ? m.Base : m.Light)
+                    : local < width / 3 ? m.Light
                     : local > width * 3 / 4 ? m.Dark
-                    : local % 11 == 0 ? m.Dark : m.Base;
+                    : m.Base;
                 Canvas[Wrap(x), y] = c;
             }
         }
