@@ -119,8 +119,6 @@ internal sealed class TmxXml : IDisposable
     /// <summary>The current attribute's value, read as a number.</summary>
     public float FloatValue() => ParseFloat(_reader.Name, _reader.Value);
 
-    public int IntValue() => ParseInt(_reader.Name, _reader.Value);
-
     public uint UIntValue() => ParseUInt(_reader.Name, _reader.Value);
 
     public string Value => _reader.Value;
