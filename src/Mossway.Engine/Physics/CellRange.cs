@@ -1,0 +1,7 @@
+namespace Mossway.Engine;
+
+/// <summary>An inclusive rectangle of grid cells.</summary>
+internal readonly record struct CellRange(int MinX, int MinY, int MaxX, int MaxY)
+{
+    public long Count => ((long)MaxX - MinX + 1) * ((long)MaxY - MinY + 1);
+}
