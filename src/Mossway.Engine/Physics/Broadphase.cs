@@ -160,7 +160,8 @@ internal sealed class Broadphase
                 : new Vector2(0f, -MathF.Sign(ray.Direction.Y));
         }
         else if (!ShapeMath.Raycast(collider.WorldPiece(p.Piece), collider.WorldRadius, ray.Origin, ray.Direction, ray.Best, out t, out normal)) return;
-        if (ray.Collider is not null && t >= ray.Best) return;
+        // Equal distances (an origin inside two colliders) go to the earlier created one.
+        if (ray.Collider is not null && (t > ray.Best || (t == ray.Best && collider.Id > ray.Collider.Id))) return;
         ray.Best = t;
         ray.Normal = normal;
         ray.Collider = collider;

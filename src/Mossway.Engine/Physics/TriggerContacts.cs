@@ -101,10 +101,9 @@ internal sealed class TriggerContacts
         for (var i = start; i < end; i++)
         {
             var (phase, pair) = _events[i];
-            // An earlier call may have ended this contact already.
-            if (phase != Phase.Exit && IndexOf(pair.Key) < 0) continue;
-            Send(pair.A, pair.B, phase);
-            Send(pair.B, pair.A, phase);
+            // An earlier call, even to the other side, may have ended this contact already.
+            if (phase == Phase.Exit || IndexOf(pair.Key) >= 0) Send(pair.A, pair.B, phase);
+            if (phase == Phase.Exit || IndexOf(pair.Key) >= 0) Send(pair.B, pair.A, phase);
         }
         _events.RemoveRange(start, end - start);
     }
