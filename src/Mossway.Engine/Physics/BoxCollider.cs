@@ -10,11 +10,7 @@ public sealed class BoxCollider : Collider
     public Vector2 Size
     {
         get => _size;
-        set
-        {
-            _size = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _size, value);
     }
 
     private protected override bool IsBox => true;

@@ -58,9 +58,24 @@ internal sealed class Broadphase
         ref var p = ref _proxies[id];
         p.Bounds = p.Collider!.WorldPieceBounds(p.Piece);
         _extent.Include(p.Bounds);
-        if (!p.Oversized && CellsOf(p.Bounds) == p.Cells) return;
-        Withdraw(id, ref p);
-        Insert(id, ref p);
+        var cells = CellsOf(p.Bounds);
+        if (p.Oversized || cells.Count > MaxCellsPerProxy)
+        {
+            Withdraw(id, ref p);
+            Insert(id, ref p);
+            return;
+        }
+        if (cells == p.Cells) return;
+        // A small step leaves most cells shared: touch only those left and those entered.
+        var old = p.Cells;
+        for (var y = old.MinY; y <= old.MaxY; y++)
+            for (var x = old.MinX; x <= old.MaxX; x++)
+                if (!cells.Contains(x, y)) RemoveFromBucket(Bucket(x, y), id);
+        for (var y = cells.MinY; y <= cells.MaxY; y++)
+            for (var x = cells.MinX; x <= cells.MaxX; x++)
+                if (!old.Contains(x, y)) AddToBucket(Bucket(x, y), id);
+        p.Cells = cells;
+        _entries += (int)(cells.Count - old.Count);
     }
 
     /// <summary>Fills <paramref name="into"/> with every proxy whose bounds meet <paramref name="area"/>, once each.</summary>

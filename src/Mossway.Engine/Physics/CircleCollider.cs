@@ -12,11 +12,7 @@ public sealed class CircleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _radius, value);
     }
 
     private protected override float LocalRadius => _radius;

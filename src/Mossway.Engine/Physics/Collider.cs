@@ -17,6 +17,7 @@ public abstract class Collider : Component
     private Vector2[] _world = [];
     private int[] _pieceStarts = [0];
     private Aabb _bounds = Aabb.Empty;
+    private Matrix3x2 _worldMatrix;
 
     /// <summary>Creation order, which orders trigger calls.</summary>
     internal int Id { get; } = Interlocked.Increment(ref s_nextId);
@@ -26,11 +27,7 @@ public abstract class Collider : Component
     public Vector2 Offset
     {
         get => _offset;
-        set
-        {
-            _offset = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref _offset, value);
     }
 
     /// <summary>The world axis-aligned box around the shape.</summary>
@@ -82,6 +79,13 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>Sets a shape property and rebuilds the pieces.</summary>
+    private protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        ShapeChanged();
+    }
+
     /// <summary>Call when a shape property changes.</summary>
     private protected void ShapeChanged()
     {
@@ -101,11 +105,14 @@ public abstract class Collider : Component
         _pieceStarts = [.. ends];
     }
 
-    /// <summary>Maps the local pieces through the current world transform.</summary>
-    internal void UpdateWorldShape()
+    /// <summary>Maps the local pieces through the current world transform; false when nothing changed.</summary>
+    internal bool UpdateWorldShape()
     {
+        var reshaped = _shapeDirty;
         EnsurePieces();
-        var m = WorldMatrix();
+        var m = WorldMatrix(Transform);
+        if (!reshaped && m == _worldMatrix) return false;
+        _worldMatrix = m;
         var mirrored = m.GetDeterminant() < 0f;
         for (var p = 0; p < PieceCount; p++)
         {
@@ -122,14 +129,19 @@ public abstract class Collider : Component
         IsWorldAxisAligned = IsBox && m.M12 == 0f && m.M21 == 0f;
         _bounds = Aabb.Empty;
         for (var p = 0; p < PieceCount; p++) _bounds.Include(WorldPieceBounds(p));
+        return true;
     }
 
-    private Matrix3x2 WorldMatrix()
+    // Scale, then rotation, then position, at each level from this entity up to its root.
+    private static Matrix3x2 WorldMatrix(Transform t)
     {
-        var o = Transform.TransformPoint(Vector3.Zero);
-        var x = Transform.TransformPoint(Vector3.UnitX);
-        var y = Transform.TransformPoint(Vector3.UnitY);
-        return new Matrix3x2(x.X - o.X, x.Y - o.Y, y.X - o.X, y.Y - o.Y, o.X, o.Y);
+        var scale = t.LocalScale;
+        var m = Matrix3x2.CreateScale(scale.X, scale.Y);
+        if (t.LocalRotation != 0f) m *= Matrix3x2.CreateRotation(t.LocalRotation * (MathF.PI / 180f));
+        var position = t.LocalPosition;
+        m.M31 += position.X;
+        m.M32 += position.Y;
+        return t.Parent is { } parent ? m * WorldMatrix(parent) : m;
     }
 
     protected internal override void OnEnable() => Host.Physics.Register(this);

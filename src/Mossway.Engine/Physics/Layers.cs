@@ -5,27 +5,12 @@ public static class Layers
 {
     public const int Count = 32;
 
-    private static readonly string[] Names = BuildNames();
-
-    private static string[] BuildNames()
-    {
-        var names = new string[Count];
-        Array.Fill(names, "");
-        names[0] = "Default";
-        names[1] = "TransparentFX";
-        names[2] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
-        names[8] = "Platforms";
-        names[9] = "Player";
-        names[10] = "OneWayPlatforms";
-        names[11] = "MovingPlatforms";
-        names[12] = "Enemies";
-        names[13] = "Enemies2";
-        names[14] = "MovingOneWayPlatforms";
-        names[15] = "Items";
-        return names;
-    }
+    private static readonly string[] Names =
+    [
+        "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI", "", "",
+        "Platforms", "Player", "OneWayPlatforms", "MovingPlatforms", "Enemies", "Enemies2", "MovingOneWayPlatforms", "Items",
+        .. Enumerable.Repeat("", Count - 16),
+    ];
 
     /// <summary>The layer number of a name, or −1 if no layer has it.</summary>
     public static int NameToLayer(string name)

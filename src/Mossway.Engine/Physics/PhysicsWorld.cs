@@ -205,7 +205,7 @@ public sealed class PhysicsWorld
             c.PairStamp = stamp;
             _overlaps.Add(c);
         }
-        CollectionsMarshal.AsSpan(_overlaps).Sort(new CreationOrder());
+        CollectionsMarshal.AsSpan(_overlaps).Sort(CreationOrder);
         return _overlaps;
     }
 
@@ -218,10 +218,7 @@ public sealed class PhysicsWorld
         return count;
     }
 
-    private struct CreationOrder : IComparer<Collider>
-    {
-        public readonly int Compare(Collider? x, Collider? y) => x!.Id.CompareTo(y!.Id);
-    }
+    private static readonly Comparison<Collider> CreationOrder = static (x, y) => x.Id.CompareTo(y.Id);
 
     internal void Register(Collider collider)
     {
@@ -290,19 +287,24 @@ public sealed class PhysicsWorld
         var components = entity.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Collider { IsRegistered: true } collider) continue;
-            collider.UpdateWorldShape();
+            if (components[i] is not Collider { IsRegistered: true } collider || !collider.UpdateWorldShape()) continue;
             foreach (var id in collider.Proxies) _broadphase.Update(id);
         }
         var children = entity.Children;
         for (var i = 0; i < children.Count; i++) Refresh(children[i]);
     }
 
-    /// <summary>Adds every collider's outline (green solid, yellow trigger) and this frame's recorded rays (red hit, grey miss).</summary>
+    /// <summary>
+    /// Adds the outline of every collider in the list's view (green solid, yellow trigger) and
+    /// this frame's recorded rays (red hit, grey miss) as world lines.
+    /// </summary>
     internal void DrawDebug(DrawList list)
     {
         FlushMoved();
-        foreach (var collider in _colliders) collider.DrawOutline(list, collider.IsTrigger ? Color.Yellow : Color.Green);
+        var view = list.View.Bounds;
+        var visible = new Aabb(new Vector2(view.X, view.Y), new Vector2(view.Right, view.Bottom));
+        foreach (var collider in _colliders)
+            if (collider.WorldBounds.Overlaps(visible)) collider.DrawOutline(list, collider.IsTrigger ? Color.Yellow : Color.Green);
         for (var i = 0; i < _rayCount; i++)
         {
             var ray = _rays[i];

@@ -15,10 +15,8 @@ internal sealed class TriggerContacts
 
     private readonly record struct Event(Phase Phase, Pair Pair);
 
-    private struct ByKey : IComparer<Pair>
-    {
-        public readonly int Compare(Pair x, Pair y) => x.Key.CompareTo(y.Key);
-    }
+    // A cached delegate: sorting through a struct comparer would box it on every call.
+    private static readonly Comparison<Pair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
     private List<Pair> _contacts = new(64);
     private List<Pair> _next = new(64);
@@ -40,7 +38,7 @@ internal sealed class TriggerContacts
     /// <summary>Merges this step's pairs into the contacts and makes the calls.</summary>
     public void Commit()
     {
-        CollectionsMarshal.AsSpan(_found).Sort(new ByKey());
+        CollectionsMarshal.AsSpan(_found).Sort(ByKey);
         var start = _events.Count;
         _next.Clear();
         int i = 0, j = 0;

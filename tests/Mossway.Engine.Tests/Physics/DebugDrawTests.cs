@@ -9,10 +9,11 @@ public sealed class DebugDrawTests : IDisposable
     public void Dispose() => _fixture.Dispose();
 
     [Fact]
-    public void Outlines_and_this_frames_rays_are_drawn_in_their_colours()
+    public void Outlines_in_view_and_this_frames_rays_are_drawn_in_their_colours()
     {
         _fixture.AddBox("wall", new(5, 0), new(1, 1));
         _fixture.AddBox("coin", new(0, 5), new(1, 1), trigger: true);
+        _fixture.AddBox("out of view", new(0, 40), new(1, 1));
         var physics = _fixture.Host.Physics;
         physics.RecordRays = true;
         physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f, ~0);
