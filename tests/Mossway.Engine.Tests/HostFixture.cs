@@ -7,12 +7,17 @@ public sealed class HostFixture : IDisposable
 {
     public const float FrameDelta = 1f / 60f;
 
-    public HostFixture()
+    public HostFixture() : this(SilentAudioDevice.Instance) { }
+
+    private HostFixture(IAudioDevice audio)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "mossway-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        Host = new GameHost(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = DataDirectory });
+        Host = new GameHost(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = DataDirectory, Audio = audio });
     }
+
+    /// <summary>A host whose sound goes to <paramref name="audio"/> (a test's recording device).</summary>
+    public static HostFixture WithAudio(IAudioDevice audio) => new(audio);
 
     public GameHost Host { get; }
     public string DataDirectory { get; }

@@ -27,7 +27,14 @@ public sealed class GameHost
         Rendering = new RenderSystem(this);
         Random = new Random(options.Seed);
         Scenes.SceneLoaded += name => Diagnostics.SceneEntered(Time.FrameCount, name);
+        Current = this;
     }
+
+    /// <summary>
+    /// The host running the program's frames: the last one constructed or stepped. Lets the game's
+    /// static registries find their scene; one process runs one game.
+    /// </summary>
+    public static GameHost? Current { get; private set; }
 
     public HostOptions Options { get; }
     public GameTime Time { get; }
@@ -53,6 +60,7 @@ public sealed class GameHost
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds and fills <see cref="DrawList"/>.</summary>
     public void Frame(float unscaledDelta)
     {
+        Current = this;
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame(Time.FrameCount);
         RunFixedSteps();

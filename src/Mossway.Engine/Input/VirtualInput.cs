@@ -1,22 +1,264 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Mossway.Engine;
 
 /// <summary>
 /// Named axes and buttons with held, pressed-this-frame and released-this-frame, fed by the
-/// devices through bindings, by scripts, and by code that sets an axis.
+/// devices through bindings, by a playing script, and by code that sets an axis or a button
+/// (on-screen controls). Every source is sampled once at the start of a frame, so every reader in
+/// a frame sees the same input and a recording of the frames plays back the same.
+/// Unknown names read as 0 or false.
 /// </summary>
-public sealed class VirtualInput(IInputDevice device)
+public sealed class VirtualInput
 {
-    public IInputDevice Device { get; set; } = device;
+    private readonly AxisBinding?[] _axisBindings;
+    private readonly ButtonBinding?[] _buttonBindings;
+    private readonly int[] _buttonThresholdAxis;
 
-    public float GetAxis(string name) { _ = name; return 0f; }
-    public void SetAxis(string name, float value) { _ = name; _ = value; }
-    public bool GetButton(string name) { _ = name; return false; }
-    public bool GetButtonDown(string name) { _ = name; return false; }
-    public bool GetButtonUp(string name) { _ = name; return false; }
-    public Vector2 PointerPosition => Device.PointerPosition;
+    private readonly float[] _axes;
+    private readonly float[] _gamepadAxes;
+    private readonly float[] _setAxes;
+    private readonly float[] _scriptAxes;
 
-    /// <summary>Samples the devices at the start of a frame.</summary>
-    internal void BeginFrame(int frame) { _ = frame; }
+    private readonly bool[] _held;
+    private readonly bool[] _wasHeld;
+    private readonly bool[] _setHeld;
+    private readonly bool[] _scriptHeld;
+    private readonly int[] _tapReleaseFrame;
+
+    private readonly List<string> _clicks = new();
+    private InputScript _script = InputScript.Empty;
+    private int _scriptCursor;
+    private InputRecorder? _recorder;
+    private bool _pointerWasDown;
+
+    public VirtualInput(IInputDevice device) : this(device, InputBindings.Default) { }
+
+    public VirtualInput(IInputDevice device, InputBindings bindings)
+    {
+        Device = device;
+        var axisCount = InputNames.Axes.Count;
+        var buttonCount = InputNames.Buttons.Count;
+        _axisBindings = new AxisBinding?[axisCount];
+        _buttonBindings = new ButtonBinding?[buttonCount];
+        _buttonThresholdAxis = new int[buttonCount];
+        foreach (var axis in bindings.Axes) _axisBindings[RequireIndex(InputNames.AxisIndex(axis.Name), axis.Name)] = axis;
+        foreach (var button in bindings.Buttons)
+        {
+            var index = RequireIndex(InputNames.ButtonIndex(button.Name), button.Name);
+            _buttonBindings[index] = button;
+            _buttonThresholdAxis[index] = button.GamepadAxis is null ? -1 : RequireIndex(InputNames.AxisIndex(button.GamepadAxis), button.GamepadAxis);
+        }
+        _axes = new float[axisCount];
+        _gamepadAxes = new float[axisCount];
+        _setAxes = new float[axisCount];
+        _scriptAxes = new float[axisCount];
+        _held = new bool[buttonCount];
+        _wasHeld = new bool[buttonCount];
+        _setHeld = new bool[buttonCount];
+        _scriptHeld = new bool[buttonCount];
+        _tapReleaseFrame = new int[buttonCount];
+        Array.Fill(_tapReleaseFrame, -1);
+    }
+
+    public IInputDevice Device { get; set; }
+
+    /// <summary>The frame last sampled.</summary>
+    public int Frame { get; private set; } = -1;
+
+    public Vector2 PointerPosition { get; private set; }
+    /// <summary>The left button (or a touch) is down this frame.</summary>
+    public bool PointerDown { get; private set; }
+    public bool PointerPressed => PointerDown && !_pointerWasDown;
+    public bool PointerReleased => !PointerDown && _pointerWasDown;
+
+    /// <summary>The UI paths a playing script clicks this frame.</summary>
+    public ReadOnlySpan<string> ClicksThisFrame => CollectionsMarshal.AsSpan(_clicks);
+
+    public float GetAxis(string name)
+    {
+        var i = InputNames.AxisIndex(name);
+        return i < 0 ? 0f : _axes[i];
+    }
+
+    /// <summary>
+    /// Sets a code-driven value for an axis (an on-screen joystick) that holds until set again and
+    /// counts from the next frame; where the devices push harder, they win.
+    /// </summary>
+    public void SetAxis(string name, float value)
+    {
+        var i = InputNames.AxisIndex(name);
+        if (i >= 0) _setAxes[i] = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
+    }
+
+    /// <summary>Holds or lets go a code-driven button (an on-screen touch button) from the next frame.</summary>
+    public void SetButton(string name, bool held)
+    {
+        var i = InputNames.ButtonIndex(name);
+        if (i >= 0) _setHeld[i] = held;
+    }
+
+    public bool GetButton(string name)
+    {
+        var i = InputNames.ButtonIndex(name);
+        return i >= 0 && _held[i];
+    }
+
+    public bool GetButtonDown(string name)
+    {
+        var i = InputNames.ButtonIndex(name);
+        return i >= 0 && _held[i] && !_wasHeld[i];
+    }
+
+    public bool GetButtonUp(string name)
+    {
+        var i = InputNames.ButtonIndex(name);
+        return i >= 0 && !_held[i] && _wasHeld[i];
+    }
+
+    public bool WasClicked(string path)
+    {
+        foreach (var click in _clicks)
+            if (string.Equals(click, path, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>Plays a script from the next frame on, in place of any script playing.</summary>
+    public void Play(InputScript script)
+    {
+        _script = script;
+        _scriptCursor = 0;
+        Array.Clear(_scriptAxes);
+        Array.Clear(_scriptHeld);
+        Array.Fill(_tapReleaseFrame, -1);
+    }
+
+    /// <summary>Called by the UI when the player clicks a button, so a recording can click it again.</summary>
+    public void RecordClick(string path) => _recorder?.RecordClick(Frame, path);
+
+    internal void Attach(InputRecorder recorder) => _recorder = recorder;
+
+    internal float AxisAt(int index) => _axes[index];
+
+    internal bool HeldAt(int index) => _held[index];
+
+    /// <summary>Samples the devices, the script lines due and the code-set values at the start of a frame.</summary>
+    internal void BeginFrame(int frame)
+    {
+        Frame = frame;
+        _clicks.Clear();
+        ApplyScript(frame);
+        SampleAxes();
+        SampleButtons();
+        _pointerWasDown = PointerDown;
+        PointerDown = Device.IsPointerDown(MouseButton.Left);
+        PointerPosition = Device.PointerPosition;
+        _recorder?.Observe(frame);
+    }
+
+    private void ApplyScript(int frame)
+    {
+        for (var i = 0; i < _tapReleaseFrame.Length; i++)
+        {
+            if (_tapReleaseFrame[i] < 0 || _tapReleaseFrame[i] > frame) continue;
+            _scriptHeld[i] = false;
+            _tapReleaseFrame[i] = -1;
+        }
+        var events = _script.Events;
+        for (; _scriptCursor < events.Count && events[_scriptCursor].Frame <= frame; _scriptCursor++)
+            Apply(events[_scriptCursor], frame);
+    }
+
+    private void Apply(in InputEvent e, int frame)
+    {
+        if (e.Verb == InputVerb.Click)
+        {
+            _clicks.Add(e.Name);
+            return;
+        }
+        if (e.Verb == InputVerb.Axis)
+        {
+            _scriptAxes[InputNames.AxisIndex(e.Name)] = e.Value;
+            return;
+        }
+        var i = InputNames.ButtonIndex(e.Name);
+        _scriptHeld[i] = e.Verb != InputVerb.Release;
+        // A tap caught up late still shows as pressed for one whole frame.
+        _tapReleaseFrame[i] = e.Verb == InputVerb.Tap ? Math.Max(e.Frame, frame) + 1 : -1;
+    }
+
+    private void SampleAxes()
+    {
+        var device = Device;
+        var gamepad = device.IsGamepadAvailable;
+        for (var i = 0; i < _axes.Length; i++)
+        {
+            var binding = _axisBindings[i];
+            float keys = 0f, pad = 0f;
+            if (binding is not null)
+            {
+                keys = Direction(AnyKeyDown(device, binding.NegativeKeys), AnyKeyDown(device, binding.PositiveKeys));
+                if (gamepad) pad = GamepadValue(device, binding);
+            }
+            _gamepadAxes[i] = pad;
+            _axes[i] = Stronger(Stronger(Stronger(keys, pad), _setAxes[i]), _scriptAxes[i]);
+        }
+    }
+
+    private void SampleButtons()
+    {
+        var device = Device;
+        var gamepad = device.IsGamepadAvailable;
+        for (var i = 0; i < _held.Length; i++)
+        {
+            _wasHeld[i] = _held[i];
+            var binding = _buttonBindings[i];
+            var deviceHeld = binding is not null
+                && (AnyKeyDown(device, binding.Keys)
+                    || (gamepad && (AnyButtonDown(device, binding.GamepadButtons) || PastThreshold(i, binding))));
+            _held[i] = deviceHeld || _setHeld[i] || _scriptHeld[i];
+        }
+    }
+
+    private bool PastThreshold(int button, ButtonBinding binding)
+    {
+        var axis = _buttonThresholdAxis[button];
+        if (axis < 0) return false;
+        var value = _gamepadAxes[axis];
+        var threshold = binding.GamepadAxisThreshold;
+        return threshold < 0f ? value < threshold : value > threshold;
+    }
+
+    private static float GamepadValue(IInputDevice device, AxisBinding binding)
+    {
+        var stick = device.GetGamepadAxis(binding.Stick);
+        if (float.IsNaN(stick) || Math.Abs(stick) < binding.DeadZone) stick = 0f;
+        stick = Math.Clamp(binding.InvertStick ? -stick : stick, -1f, 1f);
+        var dpad = Direction(device.IsGamepadButtonDown(binding.DpadNegative), device.IsGamepadButtonDown(binding.DpadPositive));
+        return Stronger(stick, dpad);
+    }
+
+    /// <summary>−1, 0 or 1; both directions at once cancel.</summary>
+    private static float Direction(bool negative, bool positive) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
+
+    /// <summary>The value pushed harder; the first on a tie.</summary>
+    private static float Stronger(float a, float b) => Math.Abs(b) > Math.Abs(a) ? b : a;
+
+    private static bool AnyKeyDown(IInputDevice device, IReadOnlyList<Key> keys)
+    {
+        for (var i = 0; i < keys.Count; i++)
+            if (device.IsKeyDown(keys[i])) return true;
+        return false;
+    }
+
+    private static bool AnyButtonDown(IInputDevice device, IReadOnlyList<GamepadButton> buttons)
+    {
+        for (var i = 0; i < buttons.Count; i++)
+            if (device.IsGamepadButtonDown(buttons[i])) return true;
+        return false;
+    }
+
+    private static int RequireIndex(int index, string name) =>
+        index >= 0 ? index : throw new ArgumentException($"'{name}' is not an input name; see {nameof(InputNames)}");
 }

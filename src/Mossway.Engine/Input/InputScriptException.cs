@@ -1,0 +1,9 @@
+namespace Mossway.Engine;
+
+/// <summary>A line of an input script that cannot be read; the message reads "line N: fault".</summary>
+public sealed class InputScriptException(int line, string fault)
+    : FormatException($"line {line}: {fault}")
+{
+    public int Line { get; } = line;
+    public string Fault { get; } = fault;
+}

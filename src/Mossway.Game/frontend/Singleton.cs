@@ -1,0 +1,37 @@
+using Mossway.Engine;
+
+namespace Mossway.Game;
+
+/// <summary>
+/// Gives a manager type one global instance, found lazily: when none is held (or the held one's
+/// entity was destroyed) the loaded scenes are searched for the first active T. It never creates
+/// one. Managers built on it claim the instance at creation and keep their entity across scene
+/// loads; a later copy destroys its own entity, so the first one created lives on.
+/// </summary>
+public abstract class Singleton<T> : Component where T : Singleton<T>
+{
+    protected static T? instance;
+
+    public static T? Instance
+    {
+        get
+        {
+            if (instance is null || instance.Entity.IsDestroyed)
+                instance = GameHost.Current?.FindFirst<T>();
+            return instance;
+        }
+    }
+
+    /// <summary>Claims the instance or, when another holds it, removes this copy's entity. True when claimed.</summary>
+    protected bool ClaimInstance()
+    {
+        if (instance is not null && !instance.Entity.IsDestroyed && instance != this)
+        {
+            Destroy(Entity);
+            return false;
+        }
+        instance = (T)this;
+        Host.SurviveSceneLoads(Entity);
+        return true;
+    }
+}

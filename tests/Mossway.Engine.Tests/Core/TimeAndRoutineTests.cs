@@ -1,0 +1,111 @@
+using System.Collections;
+
+namespace Mossway.Engine.Tests.Core;
+
+public class TimeAndRoutineTests
+{
+    private sealed class Waiter : Component
+    {
+        public Func<IEnumerator>? Body;
+        public bool Finished;
+        protected internal override void OnFirstUpdate() => StartRoutine(Run());
+        private IEnumerator Run()
+        {
+            yield return Body!();
+            Finished = true;
+        }
+    }
+
+    private static IEnumerator GameSecond() { yield return Wait.Seconds(1f); }
+    private static IEnumerator RealSecond() { yield return Wait.RealSeconds(1f); }
+
+    [Theory]
+    [InlineData(1f, true, 62, true)]
+    [InlineData(1f, true, 55, false)]
+    [InlineData(0f, true, 300, false)]   // game time frozen: never over
+    [InlineData(0f, false, 62, true)]    // real time ignores the scale
+    [InlineData(2f, true, 32, true)]     // double speed halves the wait
+    public void A_one_second_wait_follows_the_time_scale(float scale, bool gameTime, int frames, bool finished)
+    {
+        using var f = new HostFixture();
+        var waiter = f.Scene.Create("w").AddComponent<Waiter>();
+        waiter.Body = gameTime ? GameSecond : RealSecond;
+        f.Host.Time.TimeScale = scale;
+        f.Frames(frames);
+        Assert.Equal(finished, waiter.Finished);
+    }
+
+    [Fact]
+    public void No_fixed_steps_run_while_the_time_scale_is_zero()
+    {
+        using var f = new HostFixture();
+        var counter = f.Scene.Create("c").AddComponent<FixedCounter>();
+        f.Frames(60);
+        Assert.InRange(counter.Steps, 49, 51);
+        f.Host.Time.TimeScale = 0f;
+        var before = counter.Steps;
+        f.Frames(60);
+        Assert.Equal(before, counter.Steps);
+    }
+
+    private sealed class FixedCounter : Component
+    {
+        public int Steps;
+        public float SeenDelta;
+        protected internal override void OnFixedStep()
+        {
+            Steps++;
+            SeenDelta = Time.DeltaTime;
+        }
+    }
+
+    [Fact]
+    public void Fixed_calls_read_the_fixed_step_as_their_delta()
+    {
+        using var f = new HostFixture();
+        var counter = f.Scene.Create("c").AddComponent<FixedCounter>();
+        f.Frames(5);
+        Assert.Equal(0.02f, counter.SeenDelta);
+    }
+
+    private sealed class Invoker : Component
+    {
+        public int Calls;
+        protected internal override void OnFirstUpdate() => Invoke(() => Calls++, 0.5f);
+    }
+
+    [Fact]
+    public void Delayed_invocation_runs_once_after_its_delay_and_can_be_cancelled()
+    {
+        using var f = new HostFixture();
+        var a = f.Scene.Create("a").AddComponent<Invoker>();
+        var b = f.Scene.Create("b").AddComponent<Invoker>();
+        f.Frames(1);
+        b.CancelInvoke();
+        f.Frames(20);
+        Assert.Equal(0, a.Calls);
+        f.Frames(40);
+        Assert.Equal(1, a.Calls);
+        Assert.Equal(0, b.Calls);
+    }
+
+    [Fact]
+    public void A_routine_waits_for_another_routine()
+    {
+        using var f = new HostFixture();
+        var waiter = f.Scene.Create("w").AddComponent<Waiter>();
+        var inner = 0;
+        IEnumerator Inner() { for (var i = 0; i < 3; i++) { inner++; yield return null; } }
+        waiter.Body = () => Chain(waiter, Inner);
+        f.Frames(3);
+        Assert.False(waiter.Finished);
+        f.Frames(3);
+        Assert.True(waiter.Finished);
+        Assert.Equal(3, inner);
+    }
+
+    private static IEnumerator Chain(Component owner, Func<IEnumerator> inner)
+    {
+        yield return owner.StartRoutine(inner());
+    }
+}

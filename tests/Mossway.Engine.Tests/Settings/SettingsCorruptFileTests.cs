@@ -1,0 +1,69 @@
+namespace Mossway.Engine.Tests.Settings;
+
+public sealed class SettingsCorruptFileTests : IDisposable
+{
+    private static readonly DateTimeOffset Now = new(2025, 1, 2, 3, 4, 5, TimeSpan.Zero);
+    private const string AsideName = "settings.corrupt-20250102-030405.json";
+
+    private readonly TempFolder _folder = new();
+    private readonly Diagnostics _diagnostics = new();
+    private readonly ManualClock _clock = new(Now);
+
+    public void Dispose() => _folder.Dispose();
+
+    private string SettingsPath => _folder.File(SettingsStore.FileName);
+
+    private SettingsStore Open() => new(_folder.Path, _diagnostics, _clock);
+
+    [Theory]
+    [InlineData("{ \"CurrentLevel\": 3", "not valid JSON")]
+    [InlineData("", "not valid JSON")]
+    [InlineData("[1, 2]", "holds a JSON array")]
+    [InlineData("\"CurrentLevel\"", "holds a JSON string")]
+    [InlineData("{\"CurrentLevel\": 3, \"Music\": true}", "\"Music\" that is a boolean")]
+    [InlineData("{\"Music\": null}", "\"Music\" that is a null")]
+    [InlineData("{\"Coins\": 1.5}", "\"Coins\" that is the number 1.5")]
+    [InlineData("{\"Coins\": 3000000000}", "\"Coins\" that is the number 3000000000")]
+    [InlineData("{\"Pad\": {\"a\": 1}}", "\"Pad\" that is a object")]
+    public void A_corrupt_file_is_kept_aside_reported_once_and_defaults_load(string content, string fault)
+    {
+        File.WriteAllText(SettingsPath, content);
+
+        var store = Open();
+
+        Assert.Empty(store.Entries);
+        var error = Assert.Single(_diagnostics.Errors);
+        Assert.Contains(SettingsPath, error);
+        Assert.Contains(fault, error);
+        Assert.Contains(AsideName, error);
+        Assert.Equal(content, File.ReadAllText(_folder.File(AsideName)));
+        Assert.False(File.Exists(SettingsPath));
+    }
+
+    [Fact]
+    public void The_store_saves_a_fresh_file_after_a_corrupt_one_and_leaves_the_kept_copy_alone()
+    {
+        File.WriteAllText(SettingsPath, "{ broken");
+        var store = Open();
+        store.SetInt("CurrentLevel", 2);
+        store.EndFrame();
+
+        Assert.Equal(2, new SettingsStore(_folder.Path, new Diagnostics()).GetInt("CurrentLevel"));
+        Assert.Equal("{ broken", File.ReadAllText(_folder.File(AsideName)));
+        Assert.Single(_diagnostics.Errors);
+    }
+
+    [Fact]
+    public void A_second_corrupt_file_in_the_same_second_never_replaces_the_first()
+    {
+        File.WriteAllText(SettingsPath, "first");
+        Open();
+        File.WriteAllText(SettingsPath, "second");
+        Open();
+
+        var kept = Directory.GetFiles(_folder.Path, "settings.corrupt-*").Order(StringComparer.Ordinal).Select(File.ReadAllText);
+
+        Assert.Equal(["second", "first"], kept);
+        Assert.Equal(2, _diagnostics.Errors.Count);
+    }
+}
