@@ -9,12 +9,11 @@ namespace Mossway.Engine;
 public sealed class Transform
 {
     private readonly Entity _entity;
-
-    internal Transform(Entity entity) => _entity = entity;
-
     private Vector3 _localPosition;
     private Vector3 _localScale = Vector3.One;
     private float _localRotation;
+
+    internal Transform(Entity entity) => _entity = entity;
 
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Moved(); } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; Moved(); } }

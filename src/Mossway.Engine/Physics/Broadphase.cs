@@ -162,9 +162,10 @@ internal sealed class Broadphase
         ref var p = ref _proxies[id];
         if (p.Stamp == ray.Stamp) return;
         p.Stamp = ray.Stamp;
+        // The proxy's own bounds first: most candidates fail there without touching their collider.
+        if (!p.Bounds.Ray(ray.Origin, ray.Direction, ray.Inverse, ray.Best, out var enter, out _, out var axis)) return;
         var collider = p.Collider!;
         if ((ray.Mask & (1 << collider.Entity.Layer)) == 0) return;
-        if (!p.Bounds.Ray(ray.Origin, ray.Direction, ray.Inverse, ray.Best, out var enter, out _, out var axis)) return;
         float t;
         Vector2 normal;
         if (collider.IsWorldAxisAligned)
