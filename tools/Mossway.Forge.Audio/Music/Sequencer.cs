@@ -16,16 +16,18 @@ internal static class Sequencer
                 throw new InvalidOperationException($"{theme.Name}: a part of {track.LengthTicks} ticks does not fit {theme.TotalTicks} ticks a whole number of times");
             for (var repeatStart = 0; repeatStart < theme.TotalTicks; repeatStart += track.LengthTicks)
                 foreach (var note in track.Notes)
-                    Play(samples, track.Instrument, note, repeatStart + note.StartTick, samplesPerTick);
+                    Play(samples, track.Instrument, note, repeatStart, samplesPerTick);
         }
         SoftLimiter.Apply(samples, theme.Gain);
         return samples;
     }
 
-    private static void Play(double[] samples, Instrument instrument, NoteEvent note, int tick, int samplesPerTick)
+    private static void Play(double[] samples, Instrument instrument, NoteEvent note, int repeatStart, int samplesPerTick)
     {
-        // Each hit gets its own noise so drums do not repeat like a tape loop.
-        var seed = instrument.Sound.Seed ^ (uint)(tick + 1) * 2654435761u;
+        // Each hit of a part gets its own noise, the same on every repeat, so a second pass of
+        // the loop sounds exactly as the first.
+        var seed = instrument.Sound.Seed ^ (uint)(note.StartTick + 1) * 2654435761u;
+        var tick = repeatStart + note.StartTick;
         var voice = instrument.Play(note, (double)note.LengthTicks * samplesPerTick / AudioFormat.SampleRate, seed);
         VoiceRenderer.AddTo(samples, voice, tick * samplesPerTick, wrap: true);
         if (instrument.Echo is not { } echo) return;
