@@ -11,6 +11,7 @@ public static class MosswayGame
 
     public static void Register(GameHost host)
     {
-        _ = host;
+        host.Scenes.Register(StartupScene, Game.StartupScene.Build);
+        host.Scenes.Register(HomeScene, Game.HomeScene.Build);
     }
 }

@@ -1,10 +1,8 @@
+using Mossway.App;
+
 namespace Mossway;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        _ = args;
-        return 0;
-    }
+    public static int Main(string[] args) => Launcher.Run(args, new LaunchContext());
 }

@@ -6,10 +6,12 @@ public sealed class Diagnostics
     private readonly List<string> _errors = new();
     private readonly List<(int Frame, string Name)> _scenes = new();
     private readonly List<(int Frame, string Op)> _sounds = new();
+    private readonly List<IReportSection> _reportSections = new();
 
     public IReadOnlyList<string> Errors => _errors;
     public IReadOnlyList<(int Frame, string Name)> Scenes => _scenes;
     public IReadOnlyList<(int Frame, string Op)> Sounds => _sounds;
+    public IReadOnlyList<IReportSection> ReportSections => _reportSections;
 
     /// <summary>Records an error for the report and the developer's console; the game carries on.</summary>
     public void Error(string message)
@@ -24,4 +26,13 @@ public sealed class Diagnostics
 
     /// <summary>Records one operation of the game's sound player, whether or not it was heard.</summary>
     public void SoundOperation(int frame, string op) => _sounds.Add((frame, op));
+
+    /// <summary>Adds a section to the run report; a section of the same name is replaced.</summary>
+    public void AddReportSection(IReportSection section)
+    {
+        RemoveReportSection(section.Name);
+        _reportSections.Add(section);
+    }
+
+    public void RemoveReportSection(string name) => _reportSections.RemoveAll(s => s.Name == name);
 }

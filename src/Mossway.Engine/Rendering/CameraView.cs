@@ -11,6 +11,10 @@ public readonly record struct CameraView(Vector2 Center, float OrthographicSize)
     public const float Aspect = 16f / 9f;
     public const float CanvasWidth = 1280f;
     public const float CanvasHeight = 720f;
+    public const float DefaultOrthographicSize = 7.5f;
+
+    /// <summary>The view when no camera is active: the world origin at the default size.</summary>
+    public static CameraView Default => new(Vector2.Zero, DefaultOrthographicSize);
 
     public float HalfWidth => OrthographicSize * Aspect;
     public RectF Bounds => new(Center.X - HalfWidth, Center.Y - OrthographicSize, HalfWidth * 2f, OrthographicSize * 2f);

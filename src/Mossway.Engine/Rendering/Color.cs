@@ -14,6 +14,15 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
 
     public float Alpha => A / 255f;
 
+    /// <summary>Blends channel by channel; <paramref name="t"/> is clamped to 0..1.</summary>
+    public static Color Lerp(Color a, Color b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Color(Mix(a.R, b.R, t), Mix(a.G, b.G, t), Mix(a.B, b.B, t), Mix(a.A, b.A, t));
+    }
+
+    private static byte Mix(byte a, byte b, float t) => (byte)MathF.Round(a + (b - a) * t);
+
     /// <summary>Parses "#RRGGBB" or "#AARRGGBB" (the order map editors write).</summary>
     public static bool TryParseHex(string text, out Color color)
     {

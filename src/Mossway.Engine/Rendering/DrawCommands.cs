@@ -19,9 +19,11 @@ public enum TextAlign : byte { Left, Center, Right }
 /// One thing to draw. Sprites: <see cref="Source"/> is the texture region in pixels (y down);
 /// <see cref="Position"/> is where the pivot lands; <see cref="Size"/> the drawn size;
 /// <see cref="Pivot"/> a fraction of the size measured from the sprite's bottom-left in world
-/// space or top-left on the canvas. Rects use Position as the minimum corner (world) or top-left
-/// (canvas); lines use Position and End; circles Position and Size.X as radius; text Position,
-/// Size.X as font height, and <see cref="Text"/>.
+/// space or top-left on the canvas. Flips mirror the sprite about its pivot, as a negative scale
+/// does, before the rotation about the pivot. Rects use Position as the minimum corner (world) or top-left (canvas); lines use
+/// Position and End; circles Position and Size.X as radius; text Position, Size.X as font height,
+/// and <see cref="Text"/>, where Position is the top of the line at its left end, centre or right
+/// end as <see cref="Align"/> says.
 /// </summary>
 public struct DrawCommand
 {

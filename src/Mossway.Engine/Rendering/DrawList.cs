@@ -16,8 +16,11 @@ public sealed class DrawList
     private int _worldCount;
     private int _canvasCount;
 
-    public CameraView View { get; set; } = new(Vector2.Zero, 7.5f);
-    public Color ClearColor { get; set; } = new(92, 148, 252);
+    /// <summary>The sky behind everything when no camera says otherwise.</summary>
+    public static readonly Color DefaultClearColor = new(92, 148, 252);
+
+    public CameraView View { get; set; } = CameraView.Default;
+    public Color ClearColor { get; set; } = DefaultClearColor;
 
     public int WorldCount => _worldCount;
     public int CanvasCount => _canvasCount;

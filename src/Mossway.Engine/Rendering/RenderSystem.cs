@@ -1,12 +1,120 @@
 namespace Mossway.Engine;
 
-/// <summary>Fills the frame's draw list from the live renderers and the main camera.</summary>
+/// <summary>
+/// Fills the frame's draw list: the main camera's view and colour, every visible world renderer
+/// (sorted by sorting order), then the UI canvases, then debug outlines when <see cref="DebugDraw"/>
+/// is on. Renderers and cameras register themselves while enabled, so a frame scans only them.
+/// </summary>
 public sealed class RenderSystem
 {
-    internal RenderSystem(GameHost host) => Host = host;
+    private static readonly Color DebugBoundsColor = new(255, 0, 255, 160);
+
+    // Unregistering leaves a hole (keeping everyone else's order); holes close at the next collect.
+    private readonly List<Renderer?> _renderers = new(256);
+    private readonly List<Camera> _cameras = new(2);
+    private bool _hasHoles;
+
+    internal RenderSystem(GameHost host)
+    {
+        Host = host;
+        Ui = new UiSystem(host);
+    }
 
     internal GameHost Host { get; }
+    public UiSystem Ui { get; }
+
+    /// <summary>Outlines renderers and physics shapes (the backend toggles it with F3).</summary>
     public bool DebugDraw { get; set; }
 
-    internal void Collect(DrawList list) => list.Clear();
+    /// <summary>World renderers asked to draw in the last frame (after culling).</summary>
+    public int DrawnRenderers { get; private set; }
+
+    /// <summary>The first active camera tagged <see cref="Camera.MainCameraTag"/>, else the first active camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var camera in _cameras)
+            {
+                if (camera.Entity.Tag == Camera.MainCameraTag) return camera;
+                first ??= camera;
+            }
+            return first;
+        }
+    }
+
+    internal void Register(Renderer renderer)
+    {
+        renderer.RegistrySlot = _renderers.Count;
+        _renderers.Add(renderer);
+    }
+
+    internal void Unregister(Renderer renderer)
+    {
+        if (renderer.RegistrySlot < 0) return;
+        _renderers[renderer.RegistrySlot] = null;
+        renderer.RegistrySlot = -1;
+        _hasHoles = true;
+    }
+
+    internal void Register(Camera camera) => _cameras.Add(camera);
+
+    internal void Unregister(Camera camera) => _cameras.Remove(camera);
+
+    internal void Collect(DrawList list)
+    {
+        list.Clear();
+        var camera = MainCamera;
+        var view = camera?.View ?? CameraView.Default;
+        list.View = view;
+        list.ClearColor = camera?.BackgroundColor ?? DrawList.DefaultClearColor;
+        CloseHoles();
+        DrawWorld(list, view);
+        list.Sort();
+        Ui.Collect(list);
+        if (DebugDraw) DrawDebug(list, view);
+    }
+
+    private void DrawWorld(DrawList list, in CameraView view)
+    {
+        var visible = view.Bounds;
+        var drawn = 0;
+        // A renderer enabled while drawing waits for the next frame.
+        var count = _renderers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var renderer = _renderers[i];
+            if (renderer is null || !renderer.WorldBounds.Overlaps(visible)) continue;
+            renderer.Draw(list, view);
+            drawn++;
+        }
+        DrawnRenderers = drawn;
+    }
+
+    private void DrawDebug(DrawList list, in CameraView view)
+    {
+        var visible = view.Bounds;
+        foreach (var renderer in _renderers)
+        {
+            if (renderer is null) continue;
+            var bounds = renderer.WorldBounds;
+            if (bounds.Overlaps(visible)) list.Rect(bounds, DebugBoundsColor, DrawSpace.World, int.MaxValue, outline: true);
+        }
+    }
+
+    private void CloseHoles()
+    {
+        if (!_hasHoles) return;
+        var kept = 0;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var renderer = _renderers[i];
+            if (renderer is null) continue;
+            renderer.RegistrySlot = kept;
+            _renderers[kept++] = renderer;
+        }
+        _renderers.RemoveRange(kept, _renderers.Count - kept);
+        _hasHoles = false;
+    }
 }

@@ -1,0 +1,60 @@
+using System.Text;
+using Mossway.CommandLine;
+using Mossway.Engine;
+
+namespace Mossway.App;
+
+/// <summary>The program: reads the command line, runs the game, and turns faults into exit codes.</summary>
+public static class Launcher
+{
+    public const int ExitDone = 0;
+    public const int ExitBadCommandLine = 2;
+    public const int ExitContentError = 3;
+
+    public static int Run(IReadOnlyList<string> args, LaunchContext context)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = CommandLineParser.Parse(args, context.Environment);
+        }
+        catch (CommandLineException e)
+        {
+            context.Error.WriteLine($"mossway: {e.Message}");
+            context.Error.Write(CommandLineParser.Usage);
+            return ExitBadCommandLine;
+        }
+        if (options.Help)
+        {
+            context.Out.Write(CommandLineParser.Usage);
+            return ExitDone;
+        }
+        if (options.InputFile is { } inputFile && !File.Exists(inputFile)) return Fail(context, ExitBadCommandLine, inputFile, "input script not found");
+
+        try
+        {
+            var script = options.InputFile is { } file ? File.ReadAllText(file, Encoding.UTF8) : null;
+            using var backend = context.CreateBackend(options, context.ContentRoot);
+            return new GameRun(options, context, backend, script).Execute();
+        }
+        catch (CommandLineException e)
+        {
+            context.Error.WriteLine($"mossway: {e.Message}");
+            return ExitBadCommandLine;
+        }
+        catch (FormatException e) when (options.InputFile is { } file)
+        {
+            return Fail(context, ExitBadCommandLine, file, e.Message);
+        }
+        catch (ContentException e)
+        {
+            return Fail(context, ExitContentError, e.File, e.Fault);
+        }
+    }
+
+    private static int Fail(LaunchContext context, int code, string file, string fault)
+    {
+        context.Error.WriteLine($"mossway: {file}: {fault}");
+        return code;
+    }
+}

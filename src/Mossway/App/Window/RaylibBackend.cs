@@ -1,0 +1,97 @@
+using System.Numerics;
+using Mossway.CommandLine;
+using Mossway.Engine;
+using Raylib_cs;
+
+namespace Mossway.App.Window;
+
+/// <summary>
+/// The window: draws each frame onto the fixed 1280 × 720 canvas, then scales the canvas into
+/// the window keeping 16:9 with black bars. F11 or Alt+Enter toggles fullscreen.
+/// </summary>
+internal sealed class RaylibBackend : IBackend
+{
+    private int _targetFps = 60;
+
+    private readonly RenderTexture2D _canvas;
+    private readonly RaylibTextMetrics _text;
+    private readonly TextureCache _textures;
+    private readonly DrawListPainter _painter;
+    private readonly RaylibInputDevice _input = new();
+    private Diagnostics? _diagnostics;
+    private bool _focused = true;
+    private bool _minimised;
+
+    public RaylibBackend(LaunchOptions options, string contentRoot)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Mossway");
+        // Escape pauses the game; it must not close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(_targetFps);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        _canvas = Raylib.LoadRenderTexture((int)CameraView.CanvasWidth, (int)CameraView.CanvasHeight);
+        Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Point);
+        _text = new RaylibTextMetrics(contentRoot);
+        _textures = new TextureCache(message => _diagnostics?.Error(message));
+        _painter = new DrawListPainter(_textures, _text);
+        Audio = RaylibAudioDevice.Open();
+    }
+
+    public IInputDevice Input => _input;
+    public IAudioDevice Audio { get; }
+    public ITextMetrics TextMetrics => _text;
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public float BeginFrame(GameHost host)
+    {
+        _diagnostics = host.Diagnostics;
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) host.Rendering.DebugDraw = !host.Rendering.DebugDraw;
+        if (host.Time.TargetFrameRate != _targetFps) Raylib.SetTargetFPS(_targetFps = host.Time.TargetFrameRate);
+
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused) host.SetFocused(_focused = focused);
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised) host.SetApplicationPaused(_minimised = minimised);
+
+        _input.Letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return Raylib.GetFrameTime();
+    }
+
+    public void Present(DrawList list)
+    {
+        Raylib.BeginTextureMode(_canvas);
+        _painter.Paint(list);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var box = _input.Letterbox.Destination;
+        // Render textures are stored upside down; a negative source height turns the canvas the right way up.
+        var source = new Rectangle(0f, 0f, CameraView.CanvasWidth, -CameraView.CanvasHeight);
+        Raylib.DrawTexturePro(_canvas.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Saves the canvas of the last frame (the picture without the window's bars).</summary>
+    public void SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromTexture(_canvas.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!written) throw new IOException($"{path}: cannot write the screenshot");
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _text.Dispose();
+        (Audio as IDisposable)?.Dispose();
+        Raylib.UnloadRenderTexture(_canvas);
+        Raylib.CloseWindow();
+    }
+}

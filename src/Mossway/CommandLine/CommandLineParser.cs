@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Text;
+
+namespace Mossway.CommandLine;
+
+/// <summary>
+/// Reads the program's arguments into <see cref="LaunchOptions"/>. Each option is one line of
+/// <see cref="Options"/>; any fault throws <see cref="CommandLineException"/> naming it.
+/// </summary>
+public static class CommandLineParser
+{
+    private static readonly OptionSpec[] Options =
+    [
+        new("--headless", null, "run without a window, GPU or sound, exactly 1/60 s a frame", (o, _) => o with { Headless = true }),
+        new("--frames", "N", "stop after N frames", (o, v) => o with { Frames = Count("--frames", v) }),
+        new("--data-dir", "DIR", "keep saved data in DIR (default $XDG_DATA_HOME/mossway, else ~/.local/share/mossway)", (o, v) => o with { DataDirectory = Path.GetFullPath(v) }),
+        new("--input", "FILE", "play the input script FILE", (o, v) => o with { InputFile = v }),
+        new("--record", "FILE", "write what the player did to FILE at exit, as an input script", (o, v) => o with { RecordFile = v }),
+        new("--report", "FILE|-", "write a JSON report at exit to FILE, or - for standard output", (o, v) => o with { ReportFile = v }),
+        new("--screenshot", "FILE", "save the window's picture as PNG at frame --at, then exit unless --frames is given", (o, v) => o with { ScreenshotFile = v }),
+        new("--at", "FRAME", $"the frame --screenshot saves (default {LaunchOptions.DefaultScreenshotFrame})", (o, v) => o with { ScreenshotFrame = Count("--at", v) }),
+        new("--window", "WxH", "window size in pixels (default 1280x720)", ParseWindow),
+        new("--fullscreen", null, "start in fullscreen (F11 or Alt+Enter toggles it)", (o, _) => o with { Fullscreen = true }),
+        new("--mute", null, "silence all sound", (o, _) => o with { Mute = true }),
+        new("--touch", null, "show the on-screen touch controls from the start", (o, _) => o with { Touch = true }),
+        new("--seed", "N", "seed of the game's random numbers (default 0)", (o, v) => o with { Seed = Integer("--seed", v) }),
+        new("--help", null, "show this help", (o, _) => o with { Help = true }),
+    ];
+
+    public static string Usage { get; } = BuildUsage();
+
+    /// <summary>Parses <paramref name="args"/>; <paramref name="environment"/> reads variables (for the data directory default).</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        var options = new LaunchOptions { DataDirectory = DefaultDataDirectory(environment) };
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var spec = Array.Find(Options, s => s.Name == arg)
+                ?? throw new CommandLineException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");
+            if (!seen.Add(spec.Name)) throw new CommandLineException($"{spec.Name} is given twice");
+            var value = "";
+            if (spec.TakesValue)
+            {
+                if (i + 1 == args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+                    throw new CommandLineException($"{spec.Name} needs a value ({spec.ValueName})");
+                value = args[++i];
+            }
+            options = spec.Apply(options, value);
+        }
+        return options.Help ? options : Checked(options);
+    }
+
+    /// <summary>$XDG_DATA_HOME/mossway when that is an absolute path, else ~/.local/share/mossway.</summary>
+    public static string DefaultDataDirectory(Func<string, string?> environment)
+    {
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "mossway");
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "mossway");
+    }
+
+    private static LaunchOptions Checked(LaunchOptions o)
+    {
+        if (o.ScreenshotFrame is not null && o.ScreenshotFile is null) throw new CommandLineException("--at needs --screenshot");
+        if (o.ScreenshotFile is null) return o;
+        if (o.Headless) throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
+        if (o.Frames is { } frames && o.EffectiveScreenshotFrame >= frames)
+            throw new CommandLineException($"the screenshot frame {o.EffectiveScreenshotFrame} is not before the end of --frames {frames}");
+        return o;
+    }
+
+    private static int Count(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new CommandLineException($"{name} needs a whole number of at least 0, not \"{value}\"");
+
+    private static int Integer(string name, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new CommandLineException($"{name} needs a whole number, not \"{value}\"");
+
+    private static LaunchOptions ParseWindow(LaunchOptions o, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w > 0
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && h > 0)
+            return o with { WindowWidth = w, WindowHeight = h };
+        throw new CommandLineException($"--window needs a size like 1280x720, not \"{value}\"");
+    }
+
+    private static string BuildUsage()
+    {
+        static string Left(OptionSpec s) => s.TakesValue ? $"{s.Name} {s.ValueName}" : s.Name;
+        var width = Options.Max(s => Left(s).Length) + 2;
+        var text = new StringBuilder("usage: mossway [options]\n\n");
+        foreach (var spec in Options) text.Append("  ").Append(Left(spec).PadRight(width)).Append(spec.Help).Append('\n');
+        text.Append("\nexit codes: 0 done, 2 bad command line, 3 content error\n");
+        return text.ToString();
+    }
+}

@@ -1,0 +1,30 @@
+namespace Mossway.CommandLine;
+
+/// <summary>What the command line asked for, checked and complete.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultScreenshotFrame = 60;
+
+    public required string DataDirectory { get; init; }
+    public bool Help { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Frames to run before stopping; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+    public string? InputFile { get; init; }
+    public string? RecordFile { get; init; }
+    /// <summary>Where the report goes at exit; "-" is standard output.</summary>
+    public string? ReportFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public int? ScreenshotFrame { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public bool Touch { get; init; }
+    public int Seed { get; init; }
+
+    public bool ReportToStandardOutput => ReportFile == "-";
+
+    /// <summary>The frame whose picture is saved: <c>--at</c>, or frame 60 when only <c>--screenshot</c> is given.</summary>
+    public int EffectiveScreenshotFrame => ScreenshotFrame ?? DefaultScreenshotFrame;
+}

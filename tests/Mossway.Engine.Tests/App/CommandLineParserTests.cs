@@ -1,0 +1,79 @@
+using Mossway.CommandLine;
+
+namespace Mossway.Engine.Tests.App;
+
+public class CommandLineParserTests
+{
+    private static readonly Func<string, string?> NoEnvironment = name => name == "HOME" ? "/home/player" : null;
+
+    private static LaunchOptions Parse(params string[] args) => CommandLineParser.Parse(args, NoEnvironment);
+
+    public static TheoryData<string[], Func<LaunchOptions, object?>, object?> Parses => new()
+    {
+        { [], o => o.Headless, false },
+        { [], o => o.Frames, null },
+        { [], o => (o.WindowWidth, o.WindowHeight), (1280, 720) },
+        { ["--headless"], o => o.Headless, true },
+        { ["--frames", "0"], o => o.Frames, 0 },
+        { ["--frames", "600"], o => o.Frames, 600 },
+        { ["--data-dir", "/tmp/saves"], o => o.DataDirectory, "/tmp/saves" },
+        { ["--input", "walk.txt"], o => o.InputFile, "walk.txt" },
+        { ["--record", "out.txt"], o => o.RecordFile, "out.txt" },
+        { ["--report", "-"], o => o.ReportToStandardOutput, true },
+        { ["--report", "run.json"], o => (o.ReportFile, o.ReportToStandardOutput), ("run.json", false) },
+        { ["--screenshot", "a.png"], o => o.EffectiveScreenshotFrame, 60 },
+        { ["--screenshot", "a.png", "--at", "5"], o => (o.ScreenshotFile, o.EffectiveScreenshotFrame), ("a.png", 5) },
+        { ["--screenshot", "a.png", "--at", "5", "--frames", "6"], o => o.Frames, 6 },
+        { ["--window", "640x360"], o => (o.WindowWidth, o.WindowHeight), (640, 360) },
+        { ["--fullscreen", "--mute", "--touch"], o => (o.Fullscreen, o.Mute, o.Touch), (true, true, true) },
+        { ["--seed", "-42"], o => o.Seed, -42 },
+        { ["--help"], o => o.Help, true },
+        // Help wins over faults the other options would raise.
+        { ["--at", "3", "--help"], o => o.Help, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Parses))]
+    public void Reads_each_option(string[] args, Func<LaunchOptions, object?> read, object? expected) =>
+        Assert.Equal(expected, read(Parse(args)));
+
+    [Theory]
+    [InlineData("unknown option --level", "--level", "3")]
+    [InlineData("unknown option -h", "-h")]
+    [InlineData("unexpected argument \"Level1.tmx\"", "Level1.tmx")]
+    [InlineData("--frames needs a value (N)", "--frames")]
+    [InlineData("--frames needs a value (N)", "--frames", "--headless")]
+    [InlineData("--frames needs a whole number of at least 0, not \"-1\"", "--frames", "-1")]
+    [InlineData("--frames needs a whole number of at least 0, not \"ten\"", "--frames", "ten")]
+    [InlineData("--frames is given twice", "--frames", "1", "--frames", "2")]
+    [InlineData("--report needs a value (FILE|-)", "--report")]
+    [InlineData("--seed needs a whole number, not \"1.5\"", "--seed", "1.5")]
+    [InlineData("--window needs a size like 1280x720, not \"1280\"", "--window", "1280")]
+    [InlineData("--window needs a size like 1280x720, not \"0x720\"", "--window", "0x720")]
+    [InlineData("--window needs a size like 1280x720, not \"12x7x1\"", "--window", "12x7x1")]
+    [InlineData("--at needs --screenshot", "--at", "5")]
+    [InlineData("--screenshot needs a window; it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("the screenshot frame 60 is not before the end of --frames 10", "--screenshot", "a.png", "--frames", "10")]
+    [InlineData("the screenshot frame 5 is not before the end of --frames 5", "--screenshot", "a.png", "--at", "5", "--frames", "5")]
+    public void Names_the_fault(string message, params string[] args) =>
+        Assert.Equal(message, Assert.Throws<CommandLineException>(() => Parse(args)).Message);
+
+    [Theory]
+    [InlineData("/data/xdg", "/home/player", "/data/xdg/mossway")]
+    [InlineData(null, "/home/player", "/home/player/.local/share/mossway")]
+    [InlineData("", "/home/player", "/home/player/.local/share/mossway")]
+    [InlineData("relative/xdg", "/home/player", "/home/player/.local/share/mossway")]
+    public void Data_directory_defaults_to_the_xdg_data_home(string? xdg, string home, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+        Assert.Equal(expected, CommandLineParser.Parse([], name => environment.GetValueOrDefault(name)).DataDirectory);
+    }
+
+    [Fact]
+    public void Usage_lists_every_option()
+    {
+        foreach (var option in new[] { "--headless", "--frames N", "--data-dir DIR", "--input FILE", "--record FILE", "--report FILE|-",
+                     "--screenshot FILE", "--at FRAME", "--window WxH", "--fullscreen", "--mute", "--touch", "--seed N", "--help" })
+            Assert.Contains($"  {option} ", CommandLineParser.Usage);
+    }
+}

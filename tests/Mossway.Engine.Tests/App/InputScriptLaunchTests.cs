@@ -1,0 +1,53 @@
+using Mossway.App;
+
+namespace Mossway.Engine.Tests.App;
+
+public class InputScriptLaunchTests : IDisposable
+{
+    private readonly LaunchFixture _launch = new();
+
+    public void Dispose() => _launch.Dispose();
+
+    /// <summary>Counts the frames on which "Jump" was pressed and remembers the last Horizontal value.</summary>
+    private sealed class JumpCounter : Component
+    {
+        public static int Presses;
+        public static float LastHorizontal;
+        protected internal override void OnUpdate()
+        {
+            if (Host.Input.GetButtonDown("Jump")) Presses++;
+            LastHorizontal = Host.Input.GetAxis("Horizontal");
+        }
+    }
+
+    private static readonly GameDefinition Game = new(host =>
+        host.Scenes.Register("Only", scene => scene.Create("counter").AddComponent<JumpCounter>()), "Only");
+
+    [Fact]
+    public void A_script_drives_the_game_and_a_recording_replays_it()
+    {
+        var script = _launch.PathOf("in.txt");
+        File.WriteAllText(script, "# two jumps and a run to the right\n3 tap Jump\n5 axis Horizontal 1\n9 tap Jump\n");
+        var recording = _launch.PathOf("rec/out.txt");
+        JumpCounter.Presses = 0;
+
+        Assert.Equal(Launcher.ExitDone, _launch.Run(Game, "--headless", "--frames", "20", "--input", script, "--record", recording));
+        Assert.Equal(2, JumpCounter.Presses);
+        Assert.Equal(1f, JumpCounter.LastHorizontal);
+
+        JumpCounter.Presses = 0;
+        JumpCounter.LastHorizontal = 0;
+        Assert.Equal(Launcher.ExitDone, _launch.Run(Game, "--headless", "--frames", "20", "--input", recording));
+        Assert.Equal(2, JumpCounter.Presses);
+        Assert.Equal(1f, JumpCounter.LastHorizontal);
+    }
+
+    [Fact]
+    public void A_malformed_script_is_a_command_line_error_naming_the_line()
+    {
+        var script = _launch.PathOf("bad.txt");
+        File.WriteAllText(script, "1 tap Jump\n2 wiggle Jump\n");
+        Assert.Equal(Launcher.ExitBadCommandLine, _launch.Run(Game, "--headless", "--frames", "5", "--input", script));
+        Assert.Contains("line 2", _launch.Error.ToString());
+    }
+}

@@ -1,0 +1,76 @@
+using Mossway.App;
+using Mossway.CommandLine;
+
+namespace Mossway.Engine.Tests.App;
+
+public class LauncherTests : IDisposable
+{
+    private static readonly GameDefinition EmptyGame = new(host => host.Scenes.Register("Empty", _ => { }), "Empty");
+    private readonly LaunchFixture _launch = new();
+
+    public void Dispose() => _launch.Dispose();
+
+    [Fact]
+    public void A_bad_command_line_names_the_fault_then_shows_the_usage_and_exits_2()
+    {
+        Assert.Equal(Launcher.ExitBadCommandLine, _launch.Run(EmptyGame, "--headless", "--frames", "many"));
+        Assert.Equal("mossway: --frames needs a whole number of at least 0, not \"many\"\n" + CommandLineParser.Usage, _launch.Error.ToString());
+        Assert.Empty(_launch.Out.ToString());
+    }
+
+    [Fact]
+    public void Help_shows_the_usage_on_standard_output_and_exits_0()
+    {
+        Assert.Equal(Launcher.ExitDone, _launch.Run(EmptyGame, "--help"));
+        Assert.Equal(CommandLineParser.Usage, _launch.Out.ToString());
+        Assert.Empty(_launch.Error.ToString());
+    }
+
+    [Fact]
+    public void A_missing_input_script_exits_2_naming_the_file()
+    {
+        var script = _launch.PathOf("nowhere.txt");
+        Assert.Equal(Launcher.ExitBadCommandLine, _launch.Run(EmptyGame, "--headless", "--frames", "1", "--input", script));
+        Assert.Equal($"mossway: {script}: input script not found\n", _launch.Error.ToString());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_content_error_at_start_up_or_in_a_frame_exits_3_with_one_line(int failAtFrame)
+    {
+        var game = new GameDefinition(host => host.Scenes.Register("Broken", scene =>
+        {
+            if (failAtFrame == 0) throw new ContentException("Maps/Level9.tmx", "file not found");
+            scene.Create("Loader").AddComponent(new ThrowsAtFrame(failAtFrame));
+        }), "Broken");
+
+        Assert.Equal(Launcher.ExitContentError, _launch.Run(game, "--headless", "--frames", "10"));
+        Assert.Equal("mossway: Maps/Level9.tmx: file not found\n", _launch.Error.ToString());
+    }
+
+    [Fact]
+    public void The_run_stops_when_the_game_quits()
+    {
+        var game = new GameDefinition(host => host.Scenes.Register("Menu", scene => scene.Create("Quit").AddComponent(new QuitsAtFrame(4))), "Menu");
+
+        Assert.Equal(Launcher.ExitDone, _launch.Run(game, "--headless", "--report", "-"));
+        Assert.Contains("\"frames\": 5,", _launch.Out.ToString());
+    }
+
+    private sealed class ThrowsAtFrame(int frame) : Component
+    {
+        protected internal override void OnUpdate()
+        {
+            if (Time.FrameCount == frame) throw new ContentException("Maps/Level9.tmx", "file not found");
+        }
+    }
+
+    private sealed class QuitsAtFrame(int frame) : Component
+    {
+        protected internal override void OnUpdate()
+        {
+            if (Time.FrameCount == frame) Host.Quit();
+        }
+    }
+}

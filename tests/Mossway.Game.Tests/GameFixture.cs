@@ -1,0 +1,45 @@
+using Mossway.Engine;
+
+namespace Mossway.Game.Tests;
+
+/// <summary>The real game on a headless host with a scratch data folder, stepped at exactly 1/60 s a frame.</summary>
+public sealed class GameFixture : IDisposable
+{
+    public const float FrameDelta = 1f / 60f;
+
+    public GameFixture(string? contentRoot = null)
+    {
+        DataDirectory = Path.Combine(Path.GetTempPath(), "mossway-game-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+        Host = new GameHost(new HostOptions
+        {
+            ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
+            DataDirectory = DataDirectory,
+        });
+        MosswayGame.Register(Host);
+    }
+
+    public GameHost Host { get; }
+    public string DataDirectory { get; }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Host.Frame(FrameDelta);
+    }
+
+    /// <summary>Steps until the condition holds; false if it did not within the limit.</summary>
+    public bool FramesUntil(Func<bool> condition, int limit = 600)
+    {
+        for (var i = 0; i < limit; i++)
+        {
+            if (condition()) return true;
+            Host.Frame(FrameDelta);
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,253 @@
+using Mossway.Forge.Imaging;
+using Mossway.Forge.Sprites;
+
+namespace Mossway.Forge.Backdrops;
+
+/// <summary>The far (sky and distance) and near (transparent-topped foreground) layers of each
+/// backdrop: 0 desert, 1 rain forest, 2 wild west, 3 underwater bonus area, 4 cave bonus area, 5 castle.</summary>
+public static class BackdropPainter
+{
+    public const int Count = 6;
+    private static readonly string[] PaletteNames = ["desert", "rainforest", "wildwest", "sea", "cave", "castle"];
+
+    public static Canvas Far(int index)
+    {
+        var s = Start(index, 11);
+        var p = s.Palette;
+        var far = p["far"];
+        var cloud = p["cloud"];
+        s.Sky(p.Colour("sky_top"), p.Colour("sky_bottom"), 0, Scenery.Height, index == 4 ? 5 : 9);
+        switch (index)
+        {
+            case 0:
+                Sun(s, 470, 80, 34);
+                Clouds(s, cloud, 4, 40, 150);
+                s.Ridge(s.Profile(268, 26, 1, 3, 5), far.WithBase(far.Base.Mix(p.Colour("sky_bottom"), 0.4f)), ink: false);
+                for (var i = 0; i < 4; i++)
+                    s.Mesa(40 + i * 160 + s.Rng.Next(40), 60 + s.Rng.Next(40), 200 + s.Rng.Next(40), 300, far);
+                s.Ridge(s.Profile(300, 10, 2, 7), p["near"]);
+                break;
+            case 1:
+                Sun(s, 120, 70, 26);
+                Clouds(s, cloud, 5, 30, 140);
+                s.Ridge(s.Profile(220, 40, 1, 2, 5), far.WithBase(far.Base.Mix(p.Colour("sky_bottom"), 0.35f)), ink: false);
+                for (var x = 0; x < Scenery.Width; x += 34)
+                    s.Tree(x + s.Rng.Next(14), 300, 90 + s.Rng.Next(50), far, p["soil"]);
+                s.Ridge(s.Profile(290, 8, 3, 8), p["near"]);
+                break;
+            case 2:
+                Sun(s, 320, 150, 48);
+                Clouds(s, cloud, 3, 50, 120);
+                s.Ridge(s.Profile(250, 20, 1, 4), far.WithBase(far.Base.Mix(p.Colour("sky_bottom"), 0.45f)), ink: false);
+                for (var i = 0; i < 3; i++)
+                    s.Mesa(20 + i * 215 + s.Rng.Next(30), 110 + s.Rng.Next(60), 170 + s.Rng.Next(50), 310, far);
+                s.Ridge(s.Profile(305, 6, 2, 9), p["near"]);
+                break;
+            case 3:
+                LightRays(s, p.Colour("sun"));
+                s.Sparkles(160, 0, Scenery.Height, p.Colour("sun").WithAlpha(150));
+                s.Ridge(s.Profile(270, 30, 1, 3, 6), far, ink: false);
+                s.Ridge(s.Profile(320, 14, 2, 5), p["near"]);
+                break;
+            case 4:
+                Stalactites(s, p["far"], 40, 70);
+                s.Ridge(s.Profile(300, 26, 1, 3, 7), far);
+                Crystals(s, p["near2"], 14, 290);
+                break;
+            default:
+                s.Sparkles(220, 0, 220, p.Colour("sun"));
+                Moon(s, 500, 70, 30);
+                Clouds(s, cloud, 3, 60, 170);
+                s.Ridge(s.Profile(280, 24, 1, 3), far, ink: false);
+                for (var i = 0; i < 3; i++)
+                    Keep(s, 60 + i * 220 + s.Rng.Next(40), 300, far, p.Colour("back_window"));
+                s.Ridge(s.Profile(310, 6, 2, 5), p["near2"]);
+                break;
+        }
+        return s.Canvas;
+    }
+
+    public static Canvas Near(int index)
+    {
+        var s = Start(index, 23);
+        var p = s.Palette;
+        var near = p["near"];
+        var near2 = p["near2"];
+        switch (index)
+        {
+            case 0:
+                s.Ridge(s.Profile(262, 30, 1, 2, 5), near);
+                Dunes(s, near2, 312);
+                Cacti(s, p["special"], 7, 300);
+                break;
+            case 1:
+                s.Ridge(s.Profile(250, 34, 1, 3), near);
+                for (var x = 0; x < Scenery.Width; x += 58)
+                    s.Tree(x + s.Rng.Next(20), 330, 150 + s.Rng.Next(60), near2, p["soil"]);
+                s.Ridge(s.Profile(330, 8, 4, 9), p["top"]);
+                break;
+            case 2:
+                for (var i = 0; i < 4; i++)
+                    s.Mesa(s.Rng.Next(40) + i * 160, 70 + s.Rng.Next(40), 220 + s.Rng.Next(40), Scenery.Height, near);
+                s.Ridge(s.Profile(318, 10, 2, 5), near2);
+                Cacti(s, p["special"], 5, 322);
+                break;
+            case 3:
+                Kelp(s, near, 16, 360);
+                s.Ridge(s.Profile(330, 14, 2, 5), near2);
+                break;
+            case 4:
+                Stalactites(s, near, 60, 110);
+                s.Ridge(s.Profile(320, 18, 2, 5), near);
+                break;
+            default:
+                s.Battlement(0, Scenery.Width, 230, Scenery.Height, near, p.Colour("back_window"), 10);
+                for (var x = 40; x < Scenery.Width; x += 200)
+                    s.Battlement(x, 60, 170, Scenery.Height, near, p.Colour("back_window"), 10);
+                break;
+        }
+        return s.Canvas;
+    }
+
+    private static Scenery Start(int index, ulong salt)
+    {
+        var name = PaletteNames[index];
+        var palette = Sources.Palette(name);
+        if (index is 3 or 4)
+            palette = Sources.Palette("desert").With(palette);
+        return new Scenery(new Canvas(Scenery.Width, Scenery.Height), palette, (ulong)index * 1000 + salt);
+    }
+
+    private static Material WithBase(this Material m, Rgba colour) =>
+        m with { Base = colour, Light = colour.Mix(m.Light, 0.3f), Dark = colour.Mix(m.Dark, 0.3f) };
+
+    private static void Sun(Scenery s, int x, int y, int r)
+    {
+        var sun = s.Palette.Colour("sun");
+        s.Canvas.FillCircle(x, y, r + 10, sun.WithAlpha(50));
+        s.Canvas.FillCircle(x, y, r + 5, sun.WithAlpha(80));
+        s.Canvas.FillCircle(x, y, r, sun);
+    }
+
+    private static void Moon(Scenery s, int x, int y, int r)
+    {
+        Sun(s, x, y, r);
+        s.Canvas.FillCircle(x + 8, y + 6, 6, s.Palette.Colour("sun").Scale(0.85f));
+        s.Canvas.FillCircle(x - 10, y - 8, 4, s.Palette.Colour("sun").Scale(0.9f));
+    }
+
+    private static void Clouds(Scenery s, Material cloud, int count, int y0, int y1)
+    {
+        for (var i = 0; i < count; i++)
+            s.Cloud(i * Scenery.Width / count + s.Rng.Next(60), y0 + s.Rng.Next(y1 - y0), 14 + s.Rng.Next(10), cloud);
+    }
+
+    private static void Dunes(Scenery s, Material m, int baseY) => s.Ridge(s.Profile(baseY, 12, 3, 7), m);
+
+    private static void Cacti(Scenery s, Material m, int count, int footY)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var x = i * Scenery.Width / count + s.Rng.Next(50);
+            var h = 26 + s.Rng.Next(22);
+            Stem(s, x, footY - h, 6, h, m);
+            var armY = footY - h / 2 - s.Rng.Next(6);
+            Stem(s, x - 7, armY - 10, 4, 12, m);
+            s.Canvas.FillRect(x - 5, armY, 5, 4, m.Base);
+            Stem(s, x + 9, armY - 14, 4, 10, m);
+            s.Canvas.FillRect(x + 6, armY - 6, 4, 4, m.Base);
+        }
+    }
+
+    private static void Stem(Scenery s, int x, int y, int w, int h, Material m)
+    {
+        var ink = s.Palette.Colour("outline");
+        for (var j = 0; j < h; j++)
+            for (var i = -1; i <= w; i++)
+            {
+                var round = j == 0 && (i < 1 || i > w - 2);
+                if (round)
+                    continue;
+                s.Canvas[Scenery.Wrap(x + i), y + j] = i < 0 || i == w || j == 0 ? ink : i == 0 ? m.Light : i == w - 1 ? m.Dark : (i + j) % 5 == 0 ? m.Dark : m.Base;
+            }
+    }
+
+    private static void LightRays(Scenery s, Rgba c)
+    {
+        for (var r = 0; r < 6; r++)
+        {
+            var x0 = 40 + r * 110 + s.Rng.Next(30);
+            var w = 18 + s.Rng.Next(20);
+            for (var y = 0; y < 260; y++)
+            {
+                var shift = y / 3;
+                var a = (byte)(40 - y * 40 / 260);
+                for (var i = 0; i < w; i++)
+                    s.Canvas.Blend(Scenery.Wrap(x0 + shift + i), y, c.WithAlpha(a));
+            }
+        }
+    }
+
+    private static void Kelp(Scenery s, Material m, int count, int footY)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var x0 = i * Scenery.Width / count + s.Rng.Next(20);
+            var h = 90 + s.Rng.Next(120);
+            var phase = s.Rng.Range(0, MathF.Tau);
+            for (var y = footY - h; y < footY; y++)
+            {
+                var x = x0 + (int)MathF.Round(4 * MathF.Sin(y / 14f + phase));
+                for (var k = -2; k <= 2; k++)
+                    s.Canvas[Scenery.Wrap(x + k), y] = Math.Abs(k) == 2 ? s.Palette.Colour("outline") : k < 0 ? m.Light : k > 0 ? m.Dark : m.Base;
+                if ((y + i * 5) % 22 == 0)
+                    s.Blob(x + 6, y, 4, m);
+            }
+        }
+    }
+
+    private static void Stalactites(Scenery s, Material m, int minLen, int maxLen)
+    {
+        s.Ridge(Enumerable.Repeat(-1f, Scenery.Width).ToArray(), m, ink: false, bottom: 24);
+        for (var x = 0; x < Scenery.Width; x += 14 + s.Rng.Next(16))
+        {
+            var len = minLen / 2 + s.Rng.Next(maxLen - minLen / 2);
+            var w = 6 + s.Rng.Next(10);
+            for (var y = 20; y < 20 + len; y++)
+            {
+                var half = w * (1 - (y - 20f) / len) * 0.5f;
+                for (var i = (int)-half; i <= half; i++)
+                {
+                    var edge = i == (int)-half || i >= (int)half;
+                    s.Canvas[Scenery.Wrap(x + i), y] = edge ? s.Palette.Colour("outline") : i < 0 ? m.Light : m.Base;
+                }
+            }
+        }
+    }
+
+    private static void Crystals(Scenery s, Material m, int count, int footY)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var x = i * Scenery.Width / count + s.Rng.Next(30);
+            var h = 10 + s.Rng.Next(16);
+            s.Canvas.FillCircle(x, footY - h / 2f, h, m.Light.WithAlpha(40));
+            for (var y = 0; y < h; y++)
+            {
+                var half = Math.Min(y, 3);
+                for (var k = -half; k <= half; k++)
+                    s.Canvas[Scenery.Wrap(x + k), footY - h + y] = k < 0 ? m.Light : k == 0 ? m.Base : m.Dark;
+            }
+        }
+    }
+
+    /// <summary>A distant keep: a square tower with a pointed roof and a lit window.</summary>
+    private static void Keep(Scenery s, int x, int footY, Material m, Rgba light)
+    {
+        var h = 130 + s.Rng.Next(50);
+        s.Battlement(x, 44, footY - h, footY, m, light, 6);
+        for (var y = 0; y < 30; y++)
+            for (var i = -y / 2; i <= y / 2; i++)
+                s.Canvas[Scenery.Wrap(x + 22 + i), footY - h - 30 + y] = i < 0 ? m.Light : m.Dark;
+    }
+}

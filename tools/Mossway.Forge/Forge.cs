@@ -1,0 +1,35 @@
+using Mossway.Forge.Backdrops;
+using Mossway.Forge.Sprites;
+using Mossway.Forge.Tiles;
+
+namespace Mossway.Forge;
+
+/// <summary>Generates every picture of the game's content folder from the embedded sources.</summary>
+public static class Forge
+{
+    /// <summary>The sprite sheets, each from Sources/Sprites/NAME.sprite.</summary>
+    public static readonly string[] SheetNames = ["Items", "Blocks", "World", "Enemies", "Hero", "UI"];
+
+    public static void Generate(string contentRoot)
+    {
+        var writer = new ContentWriter(contentRoot);
+        foreach (var theme in Theme.All)
+            TilesetWriter.Write(writer, theme);
+        for (var index = 0; index < BackdropPainter.Count; index++)
+        {
+            writer.Png($"Sprites/Backgrounds/Far{index}.png", BackdropPainter.Far(index));
+            writer.Png($"Sprites/Backgrounds/Near{index}.png", BackdropPainter.Near(index));
+        }
+        foreach (var name in SheetNames)
+            WriteSheet(writer, name);
+    }
+
+    private static void WriteSheet(ContentWriter writer, string name)
+    {
+        var book = Sources.Book($"Sprites/{name}.sprite");
+        var rendered = book.Frames.Select(f => (f, GlyphRenderer.Render(f.Grid, book.Palette, book.Outline))).ToList();
+        var (picture, index) = SheetPacker.Pack(name, rendered);
+        writer.Png($"Sprites/{name}.png", picture);
+        writer.Text($"Sprites/{name}.sheet.txt", index);
+    }
+}
