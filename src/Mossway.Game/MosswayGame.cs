@@ -2,6 +2,9 @@ using Mossway.Engine;
 
 namespace Mossway.Game;
 
+/// <summary>How the program was asked to start: a level to open at once, a map file to play as it.</summary>
+public sealed record MosswayLaunch(int? Level = null, string? MapFile = null);
+
 /// <summary>The game's entry: registers its scenes on a host and names the first one.</summary>
 public static class MosswayGame
 {
@@ -13,5 +16,19 @@ public static class MosswayGame
     {
         host.Scenes.Register(StartupScene, Game.StartupScene.Build);
         host.Scenes.Register(HomeScene, Game.HomeScene.Build);
+        host.Scenes.Register(GameScene, scene => Game.GameScene.Build(scene, host));
+    }
+
+    /// <summary>
+    /// Registers the scenes and returns the first one: "Game" when a level or map was asked for,
+    /// else start-up. The asked level is stored as "CurrentLevel" once its map has been built, so
+    /// a bad map leaves the saved progress as it was.
+    /// </summary>
+    public static string Start(GameHost host, MosswayLaunch launch)
+    {
+        Register(host);
+        LevelLoad.mapFileOverride = launch.MapFile;
+        LevelLoad.launchLevel = launch.Level;
+        return launch.Level is null && launch.MapFile is null ? StartupScene : GameScene;
     }
 }

@@ -22,6 +22,18 @@ public sealed class Diagnostics
 
     public event Action<string>? ErrorReported;
 
+    /// <summary>
+    /// The first content fault met (a missing or malformed map or asset), as one line naming the
+    /// file and the fault. The game shows it and offers a way back; a run without a window ends on it.
+    /// </summary>
+    public string? ContentFault { get; private set; }
+
+    public void ReportContentFault(string line)
+    {
+        ContentFault ??= line;
+        Error(line);
+    }
+
     internal void SceneEntered(int frame, string name) => _scenes.Add((frame, name));
 
     /// <summary>Records one operation of the game's sound player, whether or not it was heard.</summary>

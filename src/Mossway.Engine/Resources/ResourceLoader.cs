@@ -52,6 +52,22 @@ public sealed class ResourceLoader(string contentRoot)
         return texture;
     }
 
+    /// <summary>
+    /// A PNG picture the player pointed at outside the content folder (a map's tileset opened with
+    /// --map); cached by its full path.
+    /// </summary>
+    public Texture LoadTextureFile(string fullPath)
+    {
+        var key = Path.GetFullPath(fullPath);
+        if (_textures.TryGetValue(key, out var cached)) return cached;
+        var name = Path.GetFileName(key);
+        if (!File.Exists(key)) throw new ContentException(name, "file not found");
+        var (width, height) = PngHeader.ReadSize(key, name);
+        var texture = new Texture(name, key, width, height);
+        _textures.Add(key, texture);
+        return texture;
+    }
+
     /// <summary>The whole picture as one sprite, pivot at its centre unless given.</summary>
     public Sprite LoadSprite(string name, Vector2? pivot = null)
     {

@@ -1,10 +1,22 @@
+using Mossway.CommandLine;
 using Mossway.Engine;
 using Mossway.Game;
 
 namespace Mossway.App;
 
-/// <summary>The game a run plays: how it registers its scenes, and the scene it starts on.</summary>
-public sealed record GameDefinition(Action<GameHost> Register, string StartupScene)
+/// <summary>The game a run plays: it registers its scenes for the options given and names the first scene.</summary>
+public sealed record GameDefinition(Func<GameHost, LaunchOptions, string> Start)
 {
-    public static GameDefinition Mossway { get; } = new(MosswayGame.Register, MosswayGame.StartupScene);
+    /// <summary>A game that ignores the options: registers its scenes and always starts on one.</summary>
+    public GameDefinition(Action<GameHost> register, string startupScene)
+        : this((host, _) =>
+        {
+            register(host);
+            return startupScene;
+        })
+    {
+    }
+
+    public static GameDefinition Mossway { get; } =
+        new((host, options) => MosswayGame.Start(host, new MosswayLaunch(options.Level, options.MapFile)));
 }

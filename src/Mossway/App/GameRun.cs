@@ -26,10 +26,10 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             Input = backend.Input,
         });
         host.Audio.MasterMute = options.Mute;
-        context.Game.Register(host);
+        var firstScene = context.Game.Start(host, options);
         if (inputScript is not null) host.Input.Play(InputScript.Parse(inputScript));
         var recorder = options.RecordFile is null ? null : new InputRecorder(host.Input);
-        host.Scenes.LoadNow(context.Game.StartupScene);
+        host.Scenes.LoadNow(firstScene);
 
         var frames = RunFrames(host, meter);
 
@@ -37,13 +37,20 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
         var perf = meter.Finish();
         if (options.RecordFile is { } record) File.WriteAllText(CreateParent(record), recorder!.ToScriptText());
         if (options.ReportFile is not null) WriteReport(host, frames, perf);
+        if (options.Headless && host.Diagnostics.ContentFault is { } fault)
+        {
+            context.Error.WriteLine($"mossway: {fault}");
+            return Launcher.ExitContentError;
+        }
         return Launcher.ExitDone;
     }
 
     private int RunFrames(GameHost host, RunMeter meter)
     {
         var frames = 0;
-        while (!backend.CloseRequested && !host.QuitRequested && frames != options.Frames)
+        // Without a window nobody can read the error panel: a content fault ends the run.
+        while (!backend.CloseRequested && !host.QuitRequested && frames != options.Frames
+               && !(options.Headless && host.Diagnostics.ContentFault is not null))
         {
             var delta = backend.BeginFrame(host);
             var start = Stopwatch.GetTimestamp();

@@ -11,6 +11,8 @@ public static class CommandLineParser
 {
     private static readonly OptionSpec[] Options =
     [
+        new("--level", "N", "write N as the current level and open it", (o, v) => o with { Level = Count("--level", v) }),
+        new("--map", "FILE", "play the map FILE as the level (its tilesets beside it first, then content/Maps)", (o, v) => o with { MapFile = Path.GetFullPath(v) }),
         new("--headless", null, "run without a window, GPU or sound, exactly 1/60 s a frame", (o, _) => o with { Headless = true }),
         new("--frames", "N", "stop after N frames", (o, v) => o with { Frames = Count("--frames", v) }),
         new("--data-dir", "DIR", "keep saved data in DIR (default $XDG_DATA_HOME/mossway, else ~/.local/share/mossway)", (o, v) => o with { DataDirectory = Path.GetFullPath(v) }),

@@ -8,6 +8,10 @@ public sealed record LaunchOptions
     public required string DataDirectory { get; init; }
     public bool Help { get; init; }
     public bool Headless { get; init; }
+    /// <summary>The level to open at once (--level).</summary>
+    public int? Level { get; init; }
+    /// <summary>A map file to play as the level (--map), as a full path.</summary>
+    public string? MapFile { get; init; }
     /// <summary>Frames to run before stopping; null runs until the window closes or the game quits.</summary>
     public int? Frames { get; init; }
     public string? InputFile { get; init; }

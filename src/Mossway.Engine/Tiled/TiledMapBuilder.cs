@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Mossway.Engine;
+
+/// <summary>
+/// Builds a map under a parent entity: one entity per tile layer (drawn in chunks with the given
+/// tint and drawing order) and one per object layer, named after their layers, then calls the
+/// map-loaded step once. Colliders come later, per object layer, from <see cref="TiledMap.GenerateColliders"/>.
+/// </summary>
+public static class TiledMapBuilder
+{
+    public const int TileSize = 32;
+
+    /// <summary>Parses and builds the map; a malformed map throws <see cref="ContentException"/> naming the file.</summary>
+    public static TiledMap Build(string mapText, string fileName, Entity parent, TiledLoaderSettings settings, Action<TiledMap>? onMapLoaded = null)
+    {
+        var map = TmxParser.Parse(fileName, mapText, settings.ReadFile);
+        if (map.TileWidth != TileSize || map.TileHeight != TileSize)
+            throw new ContentException(fileName, $"tiles are {map.TileWidth} × {map.TileHeight} pixels; maps use {TileSize} × {TileSize}");
+
+        var atlas = AtlasOf(map, fileName, settings);
+        var built = new TiledMap(map, parent, settings);
+        var names = new Dictionary<string, int>(StringComparer.Ordinal);
+        var order = 0;
+        foreach (var flat in map.FlattenLayers())
+        {
+            var name = UniqueName(flat.Layer.Name, names, settings.MakeUnique);
+            switch (flat.Layer)
+            {
+                case TmxTileLayer tiles:
+                    AddTileLayer(parent, name, tiles, flat, atlas, settings, order++);
+                    break;
+                case TmxObjectGroup group:
+                    // Object layers stay live even when hidden in the editor: designers hide "physics" to see the art.
+                    built.AddObjectLayer(name, group, AddLayerEntity(parent, name, flat, active: true));
+                    break;
+            }
+        }
+        onMapLoaded?.Invoke(built);
+        return built;
+    }
+
+    private static TileAtlas AtlasOf(TmxMap map, string fileName, TiledLoaderSettings settings)
+    {
+        var atlas = new TileAtlas();
+        foreach (var tileset in map.Tilesets)
+        {
+            // Tilesets made of separate pictures per tile are not drawn; their tiles stay empty.
+            if (tileset.Image is not { } image) continue;
+            Texture texture;
+            try
+            {
+                texture = settings.LoadTexture(image.Source);
+            }
+            catch (ContentException e)
+            {
+                throw new ContentException(fileName, $"tileset \"{tileset.Name}\": picture {e.Message}");
+            }
+            var columns = tileset.Columns > 0 ? tileset.Columns : Math.Max(1, (texture.Width - 2 * tileset.Margin + tileset.Spacing) / (tileset.TileWidth + tileset.Spacing));
+            var count = tileset.TileCount > 0 ? tileset.TileCount : columns * Math.Max(1, (texture.Height - 2 * tileset.Margin + tileset.Spacing) / (tileset.TileHeight + tileset.Spacing));
+            atlas.Add(new Tileset((int)tileset.FirstGid, texture, tileset.TileWidth, tileset.TileHeight, columns, count, tileset.Margin, tileset.Spacing));
+        }
+        return atlas;
+    }
+
+    private static void AddTileLayer(Entity parent, string name, TmxTileLayer layer, TmxFlatLayer flat, TileAtlas atlas, TiledLoaderSettings settings, int order)
+    {
+        var entity = AddLayerEntity(parent, name, flat, flat.Visible);
+        var renderer = new TileLayerRenderer
+        {
+            SortingOrder = settings.SortingOrder + order,
+            Opacity = flat.Opacity,
+            Tint = layer.TintColor is { } tint ? Multiply(settings.Tint, tint) : settings.Tint,
+        };
+        renderer.Initialize(atlas, layer.Width, layer.Height);
+        for (var y = 0; y < layer.Height; y++)
+        for (var x = 0; x < layer.Width; x++)
+        {
+            var gid = layer.Data[y * layer.Width + x];
+            if (gid != 0) renderer.SetTile(x, y, gid);
+        }
+        entity.AddComponent(renderer);
+    }
+
+    private static Entity AddLayerEntity(Entity parent, string name, TmxFlatLayer flat, bool active)
+    {
+        var entity = new Entity(name);
+        entity.Transform.LocalPosition = new Vector3(TiledMap.ToWorld(flat.Offset), 0f);
+        entity.SetActive(active);
+        entity.SetParent(parent, keepWorldPosition: false);
+        return entity;
+    }
+
+    private static string UniqueName(string name, Dictionary<string, int> seen, bool makeUnique)
+    {
+        var count = seen.GetValueOrDefault(name);
+        seen[name] = count + 1;
+        return makeUnique && count > 0 ? $"{name} {count}" : name;
+    }
+
+    private static Color Multiply(Color a, Color b) =>
+        new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
+}

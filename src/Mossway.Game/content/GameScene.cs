@@ -1,0 +1,105 @@
+using System.Numerics;
+using Mossway.Engine;
+
+namespace Mossway.Game;
+
+/// <summary>
+/// The level scene, built in the order its parts depend on: the level manager (whose instance must
+/// exist before the level is built), the camera with its backdrops, the hero, then the level entity,
+/// whose creation loads the map and clones every object.
+/// </summary>
+public static class GameScene
+{
+    public const float OrthographicSize = 7.5f;
+
+    public static void Build(Scene scene, GameHost host)
+    {
+        var art = new Art(host.Resources);
+        var templates = new LevelTemplates(art);
+
+        var manager = new Entity("LevelManager");
+        manager.AddComponent<LevelManager>();
+        manager.AddComponent<GameManager>();
+        scene.Add(manager);
+
+        var camera = new Entity("Main Camera") { Tag = Camera.MainCameraTag };
+        var view = new CameraView(Vector2.Zero, OrthographicSize);
+        camera.Transform.LocalPosition = new Vector3(view.HalfWidth, -OrthographicSize, -10f);
+        camera.AddComponent(new Camera { OrthographicSize = OrthographicSize });
+        camera.AddComponent<PanCamera>();
+        var far = Backdrop(camera, "Far", Art.BackgroundOrder);
+        var near = Backdrop(camera, "Near", Art.BackgroundOrder + 1);
+        scene.Add(camera);
+
+        var backgrounds = new Entity("Background");
+        backgrounds.AddComponent(new BackgroundManager
+        {
+            currentStyle = BACKGROUND_STYLE.DESERT1,
+            layerBg = [far, near],
+            layer1List = [.. Enumerable.Range(0, 6).Select(i => art.Backdrop($"Far{i}"))],
+            layer2List = [.. Enumerable.Range(0, 6).Select(i => art.Backdrop($"Near{i}"))],
+        });
+        far.Sprite = art.Backdrop("Far0");
+        near.Sprite = art.Backdrop("Near0");
+        scene.Add(backgrounds);
+
+        var hero = new Entity("Player") { Tag = "Player", Layer = Layers.NameToLayer("Player") };
+        art.Picture(hero, art.Sprite("Hero", "Small_idle0"), Art.CellBottom, Art.HeroOrder);
+        scene.Add(hero);
+
+        var level = new Entity("Level");
+        level.AddComponent(Wire(new LevelLoad { playerPre = hero }, templates));
+        scene.Add(level);
+
+        host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Level));
+        host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Entities));
+    }
+
+    private static SpriteRenderer Backdrop(Entity camera, string name, int order)
+    {
+        var child = camera.CreateChild(name);
+        child.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        child.AddComponent<ScaleBackground>();
+        return child.AddComponent(new SpriteRenderer { SortingOrder = order });
+    }
+
+    /// <summary>Puts a real template in every slot of the level builder.</summary>
+    private static LevelLoad Wire(LevelLoad level, LevelTemplates t)
+    {
+        level.coinPre = t.Coin();
+        level.checkPointPre = t.CheckPoint();
+        level.destroyableBlockPre = t.Block();
+        level.bonusBlockPre = level.destroyableBlockPre;
+        level.finishPre = t.Finish();
+        level.hidenBlockPre = t.HiddenPipe();
+        level.enemyObstacle = t.EnemyObstacle();
+        level.verticalMovingPlatform = t.MovingPlatform("VerticalPlatform", MovingPlatform.Type.Vertical, "PlatformVertical");
+        level.horizontalMovingPlatform = t.MovingPlatform("HorizontalPlatform", MovingPlatform.Type.horizontal, "PlatformHorizontal");
+        level.zigzagMovingPlatform = t.MovingPlatform("ZigzagPlatform", MovingPlatform.Type.zigzag, "PlatformZigzag");
+        level.gravityPlatform = t.GravityPlatform();
+        level.trampOlinePre = t.Trampoline();
+        level.standDestroyPre = t.StandDestroy();
+        level.waterPre = t.Water();
+        level.beetlePre = t.Enemy("Beetle", "Beetle0", "Beetle1");
+        level.snailPre = t.Enemy("Snail", "Snail0", "Snail1");
+        level.frogPre = t.Enemy("Frog", "FrogSit", "FrogJump");
+        level.vBird = t.Enemy("VerticalBird", "VBird0", "VBird1", flies: true);
+        level.cactusPre = t.Enemy("Cactus", "Cactus0", "Cactus1");
+        level.fishSeaPre = t.Enemy("SeaFish", "SeaFish0", "SeaFish1", flies: true);
+        level.crabPre = t.Enemy("Crab", "Crab0", "Crab1");
+        level.octoPre = t.Enemy("Octopus", "Octopus0", "Octopus1", flies: true);
+        level.birdPre = t.Enemy("Bird", "Bird0", "Bird1", flies: true);
+        level.fireballPre = t.Enemy("Fireball", "Fireball0", "Fireball1", flies: true);
+        level.sawPre = t.Enemy("Saw", "Saw0", "Saw2", flies: true);
+        level.chainPre = t.Enemy("Chain", "ChainBall", "ChainBall", flies: true);
+        level.skeletonPre1 = t.Enemy("Skeleton", "Skeleton0", "Skeleton1");
+        level.skeletonPre2 = t.Enemy("SkeletonThrower", "SkeletonThrower0", "SkeletonThrower1");
+        level.skeletonPre3 = t.Enemy("SkeletonJumper", "SkeletonJumper0", "SkeletonJumper1");
+        level.skeletonPre4 = t.Enemy("SkeletonBoss", "SkeletonBoss0", "SkeletonBoss1");
+        level.spiderPre = t.Enemy("Spider", "Spider0", "Spider1", flies: true);
+        level.turtlePre = t.Enemy("Turtle", "Turtle0", "Turtle1");
+        level.ffishPre = t.Enemy("FlyingFish", "FlyingFish0", "FlyingFish1", flies: true);
+        level.hedgehogPre = t.Enemy("Hedgehog", "Hedgehog0", "Hedgehog1");
+        return level;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using System.Text.Json;
+using Mossway.Engine;
+
+namespace Mossway.Game;
+
+/// <summary>
+/// The run report's view of the level: "level" (the model the map fixed) and "entities" (every
+/// clone the builder made, in order, with the slot it came from and the fields it wrote).
+/// </summary>
+public sealed class LevelReportSection(string name) : IReportSection
+{
+    public const string Level = "level";
+    public const string Entities = "entities";
+
+    public string Name { get; } = name;
+
+    public void Write(Utf8JsonWriter writer)
+    {
+        if (GameManager._levelLoad is not { } level)
+        {
+            writer.WriteNullValue();
+            return;
+        }
+        if (Name == Level) WriteLevel(writer, level);
+        else WriteEntities(writer, level);
+    }
+
+    private static void WriteLevel(Utf8JsonWriter w, LevelLoad level)
+    {
+        w.WriteStartObject();
+        w.WriteNumber("levelIndex", level.levelIndex);
+        w.WriteString("mapName", level.mapName);
+        w.WriteBoolean("isSea", level.isSea);
+        Vector(w, "spawnPlayerPosition", level.spawnPlayerPosition);
+        Vector(w, "fallPosition", level.fallPosition);
+        Vector(w, "spawnPosition", level.spawnPosition);
+        Vector(w, "exitPosition", level.exitPosition);
+        Vector(w, "firstEnemyObstacle", level.firstEnemyObstacle);
+        w.WriteNumber("gravityPlatforms", level.listGravityPlatform.Count);
+        w.WriteEndObject();
+    }
+
+    private static void WriteEntities(Utf8JsonWriter w, LevelLoad level)
+    {
+        w.WriteStartArray();
+        foreach (var (slot, clone) in level.clones)
+        {
+            w.WriteStartObject();
+            w.WriteString("template", slot);
+            w.WriteString("name", clone.Name);
+            Vector(w, "position", clone.Transform.Position);
+            w.WriteBoolean("active", !clone.IsDestroyed && clone.ActiveInHierarchy);
+            w.WriteStartObject("fields");
+            WriteFields(w, clone);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+    }
+
+    private static void WriteFields(Utf8JsonWriter w, Entity clone)
+    {
+        if (clone.GetComponent<Block>() is { } block)
+        {
+            w.WriteString("currentBlockType", block.currentBlockType.ToString());
+            w.WriteString("currentBlockSpriteType", block.currentBlockSpriteType.ToString());
+            w.WriteString("currentItemGenerateType", block.currentItemGenerateType.ToString());
+        }
+        if (clone.GetComponent<HiddenObject>() is { } hidden)
+        {
+            w.WriteString("currentType", hidden.currentType.ToString());
+            w.WriteBoolean("arrow", clone.Find("Arrow") is { ActiveSelf: true });
+        }
+        if (clone.GetComponent<FallDown>() is { } fall) Vector(w, "orginalPosition", fall.orginalPosition);
+        if (clone.Name == "Water") Vector(w, "scale", clone.Transform.LocalScale);
+    }
+
+    private static void Vector(Utf8JsonWriter w, string name, Vector3 v)
+    {
+        w.WriteStartArray(name);
+        w.WriteNumberValue(v.X);
+        w.WriteNumberValue(v.Y);
+        w.WriteNumberValue(v.Z);
+        w.WriteEndArray();
+    }
+}
