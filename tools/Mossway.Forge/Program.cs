@@ -1,6 +1,6 @@
 using Mossway.Forge;
 
-// mossway-forge [--out DIR]: regenerates the pictures under DIR (default: the repository's content/).
+// mossway-forge [--out DIR]: regenerates the pictures, sounds and music under DIR (default: the repository's content/).
 // mossway-forge --preview FILE.png THEME: a test scene of theme 0..3 (desert, forest, west, castle) for the eye.
 string? outDir = null;
 for (var i = 0; i < args.Length; i++)
@@ -23,6 +23,7 @@ try
 {
     outDir ??= Path.Combine(RepositoryRoot.Find(Directory.GetCurrentDirectory()), "content");
     Forge.Generate(outDir);
+    Mossway.Forge.Audio.AudioForge.WriteAll(outDir);
     Console.WriteLine($"content written to {Path.GetFullPath(outDir)}");
     return 0;
 }

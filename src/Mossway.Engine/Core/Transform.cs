@@ -9,13 +9,16 @@ namespace Mossway.Engine;
 public sealed class Transform
 {
     private readonly Entity _entity;
+    private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
+    private float _localRotation;
 
     internal Transform(Entity entity) => _entity = entity;
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Moved(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Moved(); } }
     /// <summary>Rotation about the view axis in degrees, counter-clockwise.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation { get => _localRotation; set { _localRotation = value; Moved(); } }
 
     public Entity Entity => _entity;
     public Transform? Parent => _entity.Parent?.Transform;
@@ -68,6 +71,9 @@ public sealed class Transform
         var (s, c) = MathF.SinCos(r);
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
+
+    // Colliders at or below a moved entity must be found where they now are.
+    private void Moved() => _entity.Host?.Physics.TransformMoved(this);
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
 }

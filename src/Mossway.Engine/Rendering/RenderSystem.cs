@@ -7,7 +7,6 @@ namespace Mossway.Engine;
 /// </summary>
 public sealed class RenderSystem
 {
-    private static readonly Color DebugBoundsColor = new(255, 0, 255, 160);
 
     // Unregistering leaves a hole (keeping everyone else's order); holes close at the next collect.
     private readonly List<Renderer?> _renderers = new(256);
@@ -73,7 +72,8 @@ public sealed class RenderSystem
         DrawWorld(list, view);
         list.Sort();
         Ui.Collect(list);
-        if (DebugDraw) DrawDebug(list, view);
+        if (DebugDraw) DrawDebug(list);
+        else Host.Physics.RecordRays = false;
     }
 
     private void DrawWorld(DrawList list, in CameraView view)
@@ -92,15 +92,11 @@ public sealed class RenderSystem
         DrawnRenderers = drawn;
     }
 
-    private void DrawDebug(DrawList list, in CameraView view)
+    /// <summary>Collider outlines and this frame's ray casts; rays are recorded only while the view is on.</summary>
+    private void DrawDebug(DrawList list)
     {
-        var visible = view.Bounds;
-        foreach (var renderer in _renderers)
-        {
-            if (renderer is null) continue;
-            var bounds = renderer.WorldBounds;
-            if (bounds.Overlaps(visible)) list.Rect(bounds, DebugBoundsColor, DrawSpace.World, int.MaxValue, outline: true);
-        }
+        Host.Physics.RecordRays = true;
+        Host.Physics.DrawDebug(list);
     }
 
     private void CloseHoles()

@@ -82,17 +82,20 @@ public sealed class SpriteRendererTests
     }
 
     [Fact]
-    public void Debug_drawing_outlines_the_visible_renderers_on_top()
+    public void Debug_drawing_outlines_colliders_over_the_sprites_only_while_on()
     {
         using var fx = new HostFixture();
-        var renderer = fx.Scene.Create("Box").AddComponent(new SpriteRenderer { Sprite = TestArt.Sprite(), SortingOrder = 5 });
-        fx.Host.Rendering.DebugDraw = true;
+        var box = fx.Scene.Create("Box");
+        box.AddComponent(new SpriteRenderer { Sprite = TestArt.Sprite(), SortingOrder = 5 });
+        box.AddComponent(new BoxCollider { Size = new System.Numerics.Vector2(2, 2) });
 
         fx.Frames(1);
+        Assert.Equal([DrawKind.Sprite], TestArt.World(fx.Host.DrawList).Select(c => c.Kind));
 
-        var commands = TestArt.World(fx.Host.DrawList);
-        Assert.Equal([DrawKind.Sprite, DrawKind.RectOutline], commands.Select(c => c.Kind));
-        var outline = commands[1];
-        Assert.Equal(renderer.WorldBounds, new RectF(outline.Position.X, outline.Position.Y, outline.Size.X, outline.Size.Y));
+        fx.Host.Rendering.DebugDraw = true;
+        fx.Frames(1);
+        var kinds = TestArt.World(fx.Host.DrawList).Select(c => c.Kind).ToList();
+        Assert.Equal(DrawKind.Sprite, kinds[0]);
+        Assert.Equal(4, kinds.Skip(1).Count(k => k == DrawKind.Line));
     }
 }

@@ -1,0 +1,14 @@
+using Mossway.Engine;
+
+namespace Mossway.Bench.Physics;
+
+/// <summary>A headless host on a scratch data folder for physics benchmarks.</summary>
+internal static class BenchHost
+{
+    public static GameHost Create()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "mossway-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        return new GameHost(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = data });
+    }
+}

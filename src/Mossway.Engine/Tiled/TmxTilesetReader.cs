@@ -1,0 +1,86 @@
+using System.Numerics;
+using System.Xml;
+
+namespace Mossway.Engine;
+
+/// <summary>Reads tilesets, embedded in a map or in their own .tsx file.</summary>
+internal static class TmxTilesetReader
+{
+    /// <summary>Reads the map's &lt;tileset&gt; element under the reader, fetching an external one through <paramref name="readTsx"/>.</summary>
+    public static TmxTileset ReadInMap(TmxXml xml, Func<string, string?> readTsx)
+    {
+        var firstGid = xml.ParseUInt("firstgid", xml.RequiredText("firstgid"));
+        if (firstGid == 0) throw xml.Fault("<tileset> attribute \"firstgid\" must be at least 1");
+        if (xml.Attribute("source") is not { } source) return ReadTileset(xml, firstGid, source: null);
+        var text = readTsx(source) ?? throw xml.Fault($"external tileset \"{source}\" not found");
+        xml.SkipElement();
+        return ReadFile(source, text, firstGid);
+    }
+
+    /// <summary>Reads a .tsx file's text; <paramref name="file"/> names it in messages.</summary>
+    public static TmxTileset ReadFile(string file, string text, uint firstGid)
+    {
+        using var tsx = new TmxXml(file, text);
+        try
+        {
+            tsx.ReadRoot("tileset");
+            return ReadTileset(tsx, firstGid, file);
+        }
+        catch (XmlException e)
+        {
+            throw tsx.Malformed(e);
+        }
+    }
+
+    private static TmxTileset ReadTileset(TmxXml xml, uint firstGid, string? source)
+    {
+        var name = xml.Text("name");
+        xml.Enter("tileset", name);
+        var tileset = new TmxTileset
+        {
+            FirstGid = firstGid,
+            Source = source,
+            Name = name,
+            Class = xml.Text("class"),
+            TileWidth = xml.RequiredInt("tilewidth"),
+            TileHeight = xml.RequiredInt("tileheight"),
+            Spacing = xml.Int("spacing"),
+            Margin = xml.Int("margin"),
+            TileCount = xml.Int("tilecount"),
+            Columns = xml.Int("columns"),
+        };
+        var tiles = new List<TmxTilesetTile>();
+        for (var depth = xml.Children(); xml.NextChild(depth);)
+        {
+            switch (xml.Name)
+            {
+                case "image": tileset.Image = TmxParser.ReadImage(xml); break;
+                case "tileoffset": tileset.TileOffset = new Vector2(xml.Float("x"), xml.Float("y")); xml.SkipElement(); break;
+                case "properties": tileset.Properties = TmxPropertyReader.Read(xml); break;
+                case "tile": tiles.Add(ReadTile(xml)); break;
+                default: xml.SkipElement(); break;
+            }
+        }
+        xml.Leave();
+        tileset.Tiles = tiles;
+        return tileset;
+    }
+
+    private static TmxTilesetTile ReadTile(TmxXml xml)
+    {
+        var tile = new TmxTilesetTile { Id = xml.RequiredInt("id"), Type = xml.Attribute("type") ?? xml.Text("class") };
+        xml.Enter("tile", null, tile.Id);
+        for (var depth = xml.Children(); xml.NextChild(depth);)
+        {
+            switch (xml.Name)
+            {
+                case "properties": tile.Properties = TmxPropertyReader.Read(xml); break;
+                case "objectgroup": tile.Collision = TmxParser.ReadObjectGroup(xml); break;
+                case "image": tile.Image = TmxParser.ReadImage(xml); break;
+                default: xml.SkipElement(); break;
+            }
+        }
+        xml.Leave();
+        return tile;
+    }
+}
