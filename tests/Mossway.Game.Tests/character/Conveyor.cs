@@ -1,0 +1,18 @@
+using System.Numerics;
+using Mossway.Engine;
+
+namespace Mossway.Game.Tests.character;
+
+/// <summary>A platform that moves at a constant velocity every physics step and publishes it.</summary>
+internal sealed class Conveyor : Component, ICarryingPlatform
+{
+    public Vector3 Velocity;
+
+    public Vector3 CurrentSpeed { get; private set; }
+
+    protected override void OnFixedStep()
+    {
+        Transform.Translate(Velocity * Time.DeltaTime);
+        CurrentSpeed = Velocity;
+    }
+}
