@@ -43,8 +43,7 @@ public static class GameScene
         near.Sprite = art.Backdrop("Near0");
         scene.Add(backgrounds);
 
-        var hero = new Entity("Player") { Tag = "Player", Layer = Layers.NameToLayer("Player") };
-        art.Picture(hero, art.Sprite("Hero", "Small_idle0"), Art.CellBottom, Art.HeroOrder);
+        var hero = HeroTemplate.Build(art);
         scene.Add(hero);
 
         var level = new Entity("Level");
