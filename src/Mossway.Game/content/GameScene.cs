@@ -17,6 +17,7 @@ public static class GameScene
         var art = new Art(host.Resources);
         var templates = new LevelTemplates(art);
 
+        scene.Add(AudioManagerTemplate.Build(host.Resources));
         var manager = new Entity("LevelManager");
         manager.AddComponent<LevelManager>();
         manager.AddComponent<GameManager>();
