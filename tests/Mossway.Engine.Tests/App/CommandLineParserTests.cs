@@ -28,6 +28,8 @@ public class CommandLineParserTests
         { ["--fullscreen", "--mute", "--touch"], o => (o.Fullscreen, o.Mute, o.Touch), (true, true, true) },
         { ["--seed", "-42"], o => o.Seed, -42 },
         { ["--help"], o => o.Help, true },
+        { ["--level", "7"], o => (o.Level, o.MapFile), ((int?)7, (string?)null) },
+        { ["--map", "/maps/mine.tmx", "--level", "2"], o => (o.Level, o.MapFile), ((int?)2, "/maps/mine.tmx") },
         // Help wins over faults the other options would raise.
         { ["--at", "3", "--help"], o => o.Help, true },
     };
@@ -38,7 +40,9 @@ public class CommandLineParserTests
         Assert.Equal(expected, read(Parse(args)));
 
     [Theory]
-    [InlineData("unknown option --level", "--level", "3")]
+    [InlineData("unknown option --levels", "--levels", "3")]
+    [InlineData("--level needs a whole number of at least 0, not \"two\"", "--level", "two")]
+    [InlineData("--map needs a value (FILE)", "--map")]
     [InlineData("unknown option -h", "-h")]
     [InlineData("unexpected argument \"Level1.tmx\"", "Level1.tmx")]
     [InlineData("--frames needs a value (N)", "--frames")]

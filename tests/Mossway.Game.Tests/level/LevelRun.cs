@@ -1,0 +1,34 @@
+using Mossway.Engine;
+
+namespace Mossway.Game.Tests.level;
+
+/// <summary>Plays a fixture map as a level in the real level scene, on a scratch content folder holding the shipped tilesets.</summary>
+public sealed class LevelRun : IDisposable
+{
+    public LevelRun(FixtureMap map, int level = 1) : this(map.Text(), level) { }
+
+    public LevelRun(string mapText, int level = 1)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "mossway-level-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        MapFile = Path.Combine(Folder, "fixture.tmx");
+        File.WriteAllText(MapFile, mapText);
+        Game = new GameFixture();
+        Game.Host.Scenes.LoadNow(MosswayGame.Start(Game.Host, new MosswayLaunch(level, MapFile)));
+    }
+
+    public string Folder { get; }
+    public string MapFile { get; }
+    public GameFixture Game { get; }
+    public GameHost Host => Game.Host;
+    public LevelLoad Level => GameManager._levelLoad!;
+
+    public IEnumerable<Entity> ClonesOf(string slot) => Level.clones.Where(c => c.Slot == slot).Select(c => c.Clone);
+
+    public void Dispose()
+    {
+        LevelLoad.mapFileOverride = null;
+        Game.Dispose();
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+    }
+}
