@@ -310,6 +310,7 @@ public partial class CharacterBehavior : Component
         _jumpButtonPressTime = Time.TimeSinceStart;
         _jumpButtonPressed = true;
         _jumpButtonReleased = false;
+        AudioManager.Instance?.PlayCharacterJump();
 
         var gravity = MathF.Abs(_controller.Parameters.Gravity);
         if (state.WallClinging)
