@@ -63,4 +63,20 @@ public class HeroPlatformTests
         Assert.True(stage.Controller.Speed.X < 0f, $"pushed {stage.Controller.Speed.X} off the wall");
         Assert.Equal(wallJumpHeight > 0f, stage.Controller.Speed.Y > 0f);
     }
+
+    [Theory]
+    [InlineData(0f, false, false)]
+    [InlineData(1.5f, false, true)]
+    [InlineData(1.5f, true, false)]
+    [InlineData(-1.5f, true, true)]
+    public void The_hero_dangles_when_nothing_is_under_the_ground_ahead_of_him(float x, bool facingLeft, bool dangling)
+    {
+        using var stage = new HeroStage(start: new Vector3(x, 5f, 0f), build: scene =>
+            scene.Add(HeroStage.Solid("Ledge", new Vector2(0f, 3.75f), new Vector2(4f, 0.5f))));
+        if (facingLeft) stage.Hero.Flip();
+        stage.FramesUntil(() => stage.Controller.State.IsGrounded);
+        stage.Frames(1);
+
+        Assert.Equal(dangling, stage.Hero.BehaviorState.Dangling);
+    }
 }
