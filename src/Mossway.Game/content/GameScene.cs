@@ -17,6 +17,7 @@ public static class GameScene
         var art = new Art(host.Resources);
         var templates = new LevelTemplates(art);
 
+        scene.Add(AudioManagerTemplate.Build(host.Resources));
         var manager = new Entity("LevelManager");
         manager.AddComponent<LevelManager>();
         manager.AddComponent<GameManager>();
@@ -27,8 +28,8 @@ public static class GameScene
         camera.Transform.LocalPosition = new Vector3(view.HalfWidth, -OrthographicSize, -10f);
         camera.AddComponent(new Camera { OrthographicSize = OrthographicSize });
         camera.AddComponent<PanCamera>();
-        var far = Backdrop(camera, "Far", Art.BackgroundOrder);
-        var near = Backdrop(camera, "Near", Art.BackgroundOrder + 1);
+        var far = Backdrop(camera, "Far", Art.BackgroundOrder, parallax: 0.1f);
+        var near = Backdrop(camera, "Near", Art.BackgroundOrder + 1, parallax: 0.3f);
         scene.Add(camera);
 
         var backgrounds = new Entity("Background");
@@ -43,8 +44,7 @@ public static class GameScene
         near.Sprite = art.Backdrop("Near0");
         scene.Add(backgrounds);
 
-        var hero = new Entity("Player") { Tag = "Player", Layer = Layers.NameToLayer("Player") };
-        art.Picture(hero, art.Sprite("Hero", "Small_idle0"), Art.CellBottom, Art.HeroOrder);
+        var hero = HeroTemplate.Build(art);
         scene.Add(hero);
 
         var level = new Entity("Level");
@@ -55,12 +55,14 @@ public static class GameScene
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Entities));
     }
 
-    private static SpriteRenderer Backdrop(Entity camera, string name, int order)
+    private static SpriteRenderer Backdrop(Entity camera, string name, int order, float parallax)
     {
         var child = camera.CreateChild(name);
         child.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        var renderer = child.AddComponent(new SpriteRenderer { SortingOrder = order });
         child.AddComponent<ScaleBackground>();
-        return child.AddComponent(new SpriteRenderer { SortingOrder = order });
+        child.AddComponent(new ParallaxLayer { factor = parallax });
+        return renderer;
     }
 
     /// <summary>Puts a real template in every slot of the level builder.</summary>
