@@ -22,11 +22,13 @@ public static class GameScene
         manager.AddComponent<GameManager>();
         scene.Add(manager);
 
-        var camera = new Entity("Main Camera") { Tag = Camera.MainCameraTag };
+        // The camera's box only measures the view: no ray of the game looks at that layer.
+        var camera = new Entity("Main Camera") { Tag = Camera.MainCameraTag, Layer = Layers.NameToLayer("Ignore Raycast") };
         var view = new CameraView(Vector2.Zero, OrthographicSize);
         camera.Transform.LocalPosition = new Vector3(view.HalfWidth, -OrthographicSize, -10f);
         camera.AddComponent(new Camera { OrthographicSize = OrthographicSize });
-        camera.AddComponent<PanCamera>();
+        camera.AddComponent<BoxCollider>();
+        camera.AddComponent<CameraController>();
         var far = Backdrop(camera, "Far", Art.BackgroundOrder);
         var near = Backdrop(camera, "Near", Art.BackgroundOrder + 1);
         scene.Add(camera);
