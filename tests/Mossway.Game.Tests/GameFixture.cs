@@ -7,7 +7,7 @@ public sealed class GameFixture : IDisposable
 {
     public const float FrameDelta = 1f / 60f;
 
-    public GameFixture(string? contentRoot = null)
+    public GameFixture(string? contentRoot = null, IAudioDevice? audio = null)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "mossway-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
@@ -15,6 +15,7 @@ public sealed class GameFixture : IDisposable
         {
             ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
             DataDirectory = DataDirectory,
+            Audio = audio ?? SilentAudioDevice.Instance,
         });
         MosswayGame.Register(Host);
     }

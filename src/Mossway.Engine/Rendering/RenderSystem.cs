@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Mossway.Engine;
 
 /// <summary>
@@ -8,10 +10,14 @@ namespace Mossway.Engine;
 public sealed class RenderSystem
 {
 
+    private const int MaxDebugLines = 4096;
+
     // Unregistering leaves a hole (keeping everyone else's order); holes close at the next collect.
     private readonly List<Renderer?> _renderers = new(256);
     private readonly List<Camera> _cameras = new(2);
     private bool _hasHoles;
+    private readonly (Vector2 From, Vector2 To, Color Color)[] _debugLines = new (Vector2, Vector2, Color)[MaxDebugLines];
+    private int _debugLineCount;
 
     internal RenderSystem(GameHost host)
     {
@@ -41,6 +47,12 @@ public sealed class RenderSystem
             }
             return first;
         }
+    }
+
+    /// <summary>Adds a world line to this frame's debug view; nothing is kept while the view is off.</summary>
+    public void DebugLine(Vector2 from, Vector2 to, Color color)
+    {
+        if (DebugDraw && _debugLineCount < MaxDebugLines) _debugLines[_debugLineCount++] = (from, to, color);
     }
 
     internal void Register(Renderer renderer)
@@ -73,7 +85,11 @@ public sealed class RenderSystem
         list.Sort();
         Ui.Collect(list);
         if (DebugDraw) DrawDebug(list);
-        else Host.Physics.RecordRays = false;
+        else
+        {
+            Host.Physics.RecordRays = false;
+            _debugLineCount = 0;
+        }
     }
 
     private void DrawWorld(DrawList list, in CameraView view)
@@ -92,11 +108,17 @@ public sealed class RenderSystem
         DrawnRenderers = drawn;
     }
 
-    /// <summary>Collider outlines and this frame's ray casts; rays are recorded only while the view is on.</summary>
+    /// <summary>Collider outlines, this frame's ray casts and debug lines; rays are recorded only while the view is on.</summary>
     private void DrawDebug(DrawList list)
     {
         Host.Physics.RecordRays = true;
         Host.Physics.DrawDebug(list);
+        for (var i = 0; i < _debugLineCount; i++)
+        {
+            var (from, to, color) = _debugLines[i];
+            list.Line(from, to, color);
+        }
+        _debugLineCount = 0;
     }
 
     private void CloseHoles()

@@ -17,6 +17,7 @@ public static class GameScene
         var art = new Art(host.Resources);
         var templates = new LevelTemplates(art);
 
+        scene.Add(AudioManagerTemplate.Build(host.Resources));
         var manager = new Entity("LevelManager");
         manager.AddComponent<LevelManager>();
         manager.AddComponent<GameManager>();
@@ -29,8 +30,8 @@ public static class GameScene
         camera.AddComponent(new Camera { OrthographicSize = OrthographicSize });
         camera.AddComponent<BoxCollider>();
         camera.AddComponent<CameraController>();
-        var far = Backdrop(camera, "Far", Art.BackgroundOrder);
-        var near = Backdrop(camera, "Near", Art.BackgroundOrder + 1);
+        var far = Backdrop(camera, "Far", Art.BackgroundOrder, parallax: 0.1f);
+        var near = Backdrop(camera, "Near", Art.BackgroundOrder + 1, parallax: 0.3f);
         scene.Add(camera);
 
         var backgrounds = new Entity("Background");
@@ -45,9 +46,9 @@ public static class GameScene
         near.Sprite = art.Backdrop("Near0");
         scene.Add(backgrounds);
 
-        var hero = new Entity("Player") { Tag = "Player", Layer = Layers.NameToLayer("Player") };
-        art.Picture(hero, art.Sprite("Hero", "Small_idle0"), Art.CellBottom, Art.HeroOrder);
+        var hero = HeroTemplate.Build(art);
         scene.Add(hero);
+        scene.Create("InputManager").AddComponent<InputManager>();
 
         var level = new Entity("Level");
         level.AddComponent(Wire(new LevelLoad { playerPre = hero }, templates));
@@ -55,14 +56,20 @@ public static class GameScene
 
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Level));
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Entities));
+        host.Diagnostics.AddReportSection(new HeroReportSection());
+        host.Diagnostics.AddReportSection(new CameraReportSection());
+
+        TouchControlsLayout.Build(scene, art);
     }
 
-    private static SpriteRenderer Backdrop(Entity camera, string name, int order)
+    private static SpriteRenderer Backdrop(Entity camera, string name, int order, float parallax)
     {
         var child = camera.CreateChild(name);
         child.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        var renderer = child.AddComponent(new SpriteRenderer { SortingOrder = order });
         child.AddComponent<ScaleBackground>();
-        return child.AddComponent(new SpriteRenderer { SortingOrder = order });
+        child.AddComponent(new ParallaxLayer { factor = parallax });
+        return renderer;
     }
 
     /// <summary>Puts a real template in every slot of the level builder.</summary>

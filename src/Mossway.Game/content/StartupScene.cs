@@ -10,8 +10,10 @@ public static class StartupScene
     public static readonly Color Moss = new(134, 196, 92);
     public static readonly Color Cream = new(246, 238, 214);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameHost host)
     {
+        scene.Add(AudioManagerTemplate.Build(host.Resources));
+
         var camera = scene.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent(new Camera { BackgroundColor = Backdrop });

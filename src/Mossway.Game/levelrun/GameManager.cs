@@ -27,5 +27,6 @@ public sealed class GameManager : Component
         _gotCoin = Host.Settings.GetInt(SettingsKeys.Coin);
         _heart = HeartsPerRun;
         isAniFinish = 0;
+        AudioManager.Instance?.ApplyStoredSwitches(Host.Settings);
     }
 }

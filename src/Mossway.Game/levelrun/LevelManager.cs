@@ -32,7 +32,9 @@ public sealed class LevelManager : Component
             var at = camera.Transform.Position;
             camera.JumpCamera(new Vector3(currentCheckPoint.X + camera.CameraBounds.Size.X / 2f - RespawnViewInset, at.Y, at.Z));
         }
-        if (Host.FindWithTag("Player") is { } hero) hero.Transform.Position = currentCheckPoint;
+        if (Host.FindWithTag("Player") is not { } hero) return;
+        hero.Transform.Position = currentCheckPoint;
+        hero.GetComponent<CharacterController2D>()?.SetForce(Vector2.Zero);
     }
 
     protected override void OnCreate()

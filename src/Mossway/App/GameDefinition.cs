@@ -21,5 +21,5 @@ public sealed record GameDefinition(Func<GameHost, LaunchOptions, string> Start)
     }
 
     public static GameDefinition Mossway { get; } =
-        new((host, options) => MosswayGame.Start(host, new MosswayLaunch(options.Level, options.MapFile, options.Touch)));
+        new((host, options) => MosswayGame.Start(host, new MosswayLaunch(options.Level, options.MapFile, options.Touch))) { Trace = new LevelTraceSource() };
 }

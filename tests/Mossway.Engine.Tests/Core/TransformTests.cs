@@ -1,5 +1,6 @@
 using System.Numerics;
 
+
 namespace Mossway.Engine.Tests.Core;
 
 public class TransformTests
@@ -46,5 +47,20 @@ public class TransformTests
         Assert.Same(b.Find("Star"), a.Find("b/Star"));
         Assert.Null(a.Find("b/Moon"));
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+
+    [Fact]
+    public void A_collider_reparented_without_keeping_its_place_is_found_where_it_now_is()
+    {
+        using var f = new HostFixture();
+        var far = f.Scene.Create("far");
+        far.Transform.LocalPosition = new Vector3(100, 0, 0);
+        var box = f.Scene.Create("box");
+        box.AddComponent(new BoxCollider { Size = Vector2.One });
+        f.Frames(1);
+        box.SetParent(far, keepWorldPosition: false);
+        var mask = ~0;
+        Assert.Null(f.Host.Physics.OverlapPoint(Vector2.Zero, mask));
+        Assert.NotNull(f.Host.Physics.OverlapPoint(new Vector2(100, 0), mask));
     }
 }

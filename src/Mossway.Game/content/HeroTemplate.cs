@@ -1,0 +1,84 @@
+using System.Numerics;
+using Mossway.Engine;
+
+namespace Mossway.Game;
+
+/// <summary>
+/// The hero as the level scene holds him: "Player", tagged and layered "Player", with his box,
+/// controller, movement and a "Sprite" child that plays his animations. The level puts his
+/// origin on the top-left corner of his start cell; his box and picture hang below it so that
+/// his feet rest on the cell's bottom. Tuning values are explained in docs/hero.md.
+/// </summary>
+public static class HeroTemplate
+{
+    public const string Name = "Player";
+    /// <summary>The small hero's scale; the sign of x is his facing.</summary>
+    public const float SmallScale = 0.85f;
+    public const float Gravity = -80f;
+
+    /// <summary>The small hero's box before scaling.</summary>
+    public static readonly Vector2 ColliderSize = new(0.75f, 0.9f);
+
+    // The origin is the top of the cell and scaling pulls towards it: the feet, one world unit
+    // lower, sit 1 / scale below it in the hero's own units.
+    private static readonly float FeetY = -1f / SmallScale;
+
+    public static Entity Build(Art art)
+    {
+        var hero = new Entity(Name) { Tag = Name, Layer = Layers.NameToLayer("Player") };
+        hero.Transform.LocalScale = new Vector3(SmallScale, SmallScale, 1f);
+        hero.AddComponent(new BoxCollider { Size = ColliderSize, Offset = new Vector2(0f, FeetY + ColliderSize.Y / 2f) });
+        hero.AddComponent(new Body { Kind = BodyKind.Kinematic });
+        hero.AddComponent(Controller());
+        hero.AddComponent(Behavior(Head(hero)));
+        // Held at the left edge of the view; a fall out of the bottom is a death.
+        hero.AddComponent(new PlayerBounds { Left = BoundsBehavior.Constrain, Below = BoundsBehavior.Kill });
+        hero.AddComponent<TrapContact>();
+        var sprite = art.Picture(hero, art.Sprite("Hero", "Small_idle0"), new Vector2(0f, FeetY), Art.HeroOrder);
+        sprite.Entity.AddComponent(new Animator { Controller = HeroAnimations.Build(art) });
+        return hero;
+    }
+
+    private static CharacterController2D Controller() => new()
+    {
+        DefaultParameters = new ControllerParameters
+        {
+            Gravity = Gravity,
+            MaxVelocity = new Vector2(20f, 40f),
+            SpeedAccelerationOnGround = 20f,
+            SpeedAccelerationInAir = 10f,
+        },
+        PlatformMask = LayerMask.GetMask("Platforms"),
+        OneWayPlatformMask = LayerMask.GetMask("OneWayPlatforms"),
+        MovingPlatformMask = LayerMask.GetMask("MovingPlatforms"),
+        MovingOneWayPlatformMask = LayerMask.GetMask("MovingOneWayPlatforms"),
+    };
+
+    private static CharacterBehavior Behavior(BoxCollider head) => new()
+    {
+        HeadCollider = head,
+        DefaultBehaviorParameters = new CharacterBehaviorParameters
+        {
+            JumpHeight = 4.5f,
+            NumberOfJumps = 1,
+            JumpRestrictions = JumpBehavior.CanJumpOnGround,
+            MovementSpeed = 6f,
+            WalkSpeed = 6f,
+            RunSpeed = 10f,
+            CrouchSpeed = 3f,
+            WallJumpForce = new Vector2(8f, 2f),
+            WallClingingSlowFactor = 0.6f,
+        },
+    };
+
+    /// <summary>
+    /// Marks the top of the standing hero for the crouch check; it is only measured, never part
+    /// of the collisions, so it stays disabled.
+    /// </summary>
+    private static BoxCollider Head(Entity hero)
+    {
+        var head = hero.CreateChild("Head");
+        head.Transform.LocalPosition = new Vector3(0f, FeetY + ColliderSize.Y, 0f);
+        return head.AddComponent(new BoxCollider { Size = new Vector2(0.4f, 0.4f), IsTrigger = true, Enabled = false });
+    }
+}
