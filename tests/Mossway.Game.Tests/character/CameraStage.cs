@@ -15,9 +15,10 @@ public sealed class CameraStage : IDisposable
 
     private readonly LevelRun _run;
 
-    public CameraStage(int width = 200, Func<FixtureMap, FixtureMap>? extra = null)
+    /// <param name="ground">How many columns from the left have ground; all of them by default.</param>
+    public CameraStage(int width = 200, Func<FixtureMap, FixtureMap>? extra = null, int? ground = null)
     {
-        var map = new FixtureMap(width).Shapes("physics", (0, 416, width * 32, 64)).Layer("player", (96, 384, null));
+        var map = new FixtureMap(width).Shapes("physics", (0, 416, (ground ?? width) * 32, 64)).Layer("player", (96, 384, null));
         _run = new LevelRun(extra is null ? map : extra(map));
         _run.Game.Frames(2);
     }
@@ -29,6 +30,8 @@ public sealed class CameraStage : IDisposable
     public Vector3 CameraPosition => Camera.Transform.Position;
 
     public void Frames(int count) => _run.Game.Frames(count);
+
+    public bool FramesUntil(Func<bool> condition, int limit = 600) => _run.Game.FramesUntil(condition, limit);
 
     /// <summary>Walks the hero to <paramref name="x"/> at <paramref name="speed"/> units a second, calling <paramref name="watch"/> after every frame.</summary>
     public void WalkHeroTo(float x, float speed = 10f, float? y = null, Action? watch = null)
