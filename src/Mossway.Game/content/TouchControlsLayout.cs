@@ -34,6 +34,6 @@ public static class TouchControlsLayout
         var control = UiBuilder.Child(canvas, name, anchor, position, size);
         UiBuilder.Image(control, TouchControls.IdleColor, panel);
         control.AddComponent(new TouchButton { Button = button, HorizontalValue = horizontal });
-        UiBuilder.Text(UiBuilder.Stretched(control, "Label"), label, size.Y * 0.3f, new Color(60, 50, 40, 200));
+        UiBuilder.Text(UiBuilder.Stretched(control, "Label"), label, size.Y * 0.22f, new Color(60, 50, 40, 200));
     }
 }
