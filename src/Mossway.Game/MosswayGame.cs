@@ -2,8 +2,8 @@ using Mossway.Engine;
 
 namespace Mossway.Game;
 
-/// <summary>How the program was asked to start: a level to open at once, a map file to play as it.</summary>
-public sealed record MosswayLaunch(int? Level = null, string? MapFile = null);
+/// <summary>How the program was asked to start: a level to open at once, a map file to play as it, touch controls shown.</summary>
+public sealed record MosswayLaunch(int? Level = null, string? MapFile = null, bool Touch = false);
 
 /// <summary>The game's entry: registers its scenes on a host and names the first one.</summary>
 public static class MosswayGame
@@ -29,6 +29,7 @@ public static class MosswayGame
         Register(host);
         LevelLoad.mapFileOverride = launch.MapFile;
         LevelLoad.launchLevel = launch.Level;
+        TouchControls.showAtStart = launch.Touch;
         return launch.Level is null && launch.MapFile is null ? StartupScene : GameScene;
     }
 }

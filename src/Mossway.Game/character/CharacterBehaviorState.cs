@@ -34,7 +34,7 @@ public class CharacterBehaviorState
     public float JetpackFuelDurationLeft;
     public bool InButtonActivatedZone;
     /// <summary>The button-activated zone the hero stands in, or null.</summary>
-    public Entity? ButtonActivatedZone;
+    public ButtonActivated? ButtonActivatedZone;
     public bool JustStartedJumping;
     public bool Jumping;
     public bool DoubleJumping;

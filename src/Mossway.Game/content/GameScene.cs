@@ -23,11 +23,13 @@ public static class GameScene
         manager.AddComponent<GameManager>();
         scene.Add(manager);
 
-        var camera = new Entity("Main Camera") { Tag = Camera.MainCameraTag };
+        // The camera's box only measures the view: no ray of the game looks at that layer.
+        var camera = new Entity("Main Camera") { Tag = Camera.MainCameraTag, Layer = Layers.NameToLayer("Ignore Raycast") };
         var view = new CameraView(Vector2.Zero, OrthographicSize);
         camera.Transform.LocalPosition = new Vector3(view.HalfWidth, -OrthographicSize, -10f);
         camera.AddComponent(new Camera { OrthographicSize = OrthographicSize });
-        camera.AddComponent<PanCamera>();
+        camera.AddComponent<BoxCollider>();
+        camera.AddComponent<CameraController>();
         var far = Backdrop(camera, "Far", Art.BackgroundOrder, parallax: 0.1f);
         var near = Backdrop(camera, "Near", Art.BackgroundOrder + 1, parallax: 0.3f);
         scene.Add(camera);
@@ -46,6 +48,7 @@ public static class GameScene
 
         var hero = HeroTemplate.Build(art);
         scene.Add(hero);
+        scene.Create("InputManager").AddComponent<InputManager>();
 
         var level = new Entity("Level");
         level.AddComponent(Wire(new LevelLoad { playerPre = hero }, templates));
@@ -53,6 +56,10 @@ public static class GameScene
 
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Level));
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Entities));
+        host.Diagnostics.AddReportSection(new HeroReportSection());
+        host.Diagnostics.AddReportSection(new CameraReportSection());
+
+        TouchControlsLayout.Build(scene, art);
     }
 
     private static SpriteRenderer Backdrop(Entity camera, string name, int order, float parallax)

@@ -76,12 +76,5 @@ public sealed class LevelReportSection(string name) : IReportSection
         if (clone.Name == "Water") Vector(w, "scale", clone.Transform.LocalScale);
     }
 
-    private static void Vector(Utf8JsonWriter w, string name, Vector3 v)
-    {
-        w.WriteStartArray(name);
-        w.WriteNumberValue(v.X);
-        w.WriteNumberValue(v.Y);
-        w.WriteNumberValue(v.Z);
-        w.WriteEndArray();
-    }
+    private static void Vector(Utf8JsonWriter w, string name, Vector3 v) => ReportJson.Vector(w, name, v);
 }

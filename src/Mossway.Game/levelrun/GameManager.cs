@@ -11,6 +11,7 @@ public sealed class GameManager : Component
     public const int HeartsPerRun = 3;
 
     public static LevelLoad? _levelLoad;
+    public static CameraController? _camera;
     public static BackgroundManager? _background;
     public static bool isGameOver;
     /// <summary>The player's coin purse (the persistent total, not this level's).</summary>

@@ -31,7 +31,9 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
         var recorder = options.RecordFile is null ? null : new InputRecorder(host.Input);
         host.Scenes.LoadNow(firstScene);
 
-        var frames = RunFrames(host, meter);
+        int frames;
+        using (var trace = options.TraceFile is { } file ? new TraceWriter(File.Create(CreateParent(file)), context.Game.Trace) : null)
+            frames = RunFrames(host, meter, trace);
 
         host.Shutdown();
         var perf = meter.Finish();
@@ -45,7 +47,7 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
         return Launcher.ExitDone;
     }
 
-    private int RunFrames(GameHost host, RunMeter meter)
+    private int RunFrames(GameHost host, RunMeter meter, TraceWriter? trace)
     {
         var frames = 0;
         // Without a window nobody can read the error panel: a content fault ends the run.
@@ -56,6 +58,7 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             var start = Stopwatch.GetTimestamp();
             host.Frame(delta);
             meter.Record(start, Stopwatch.GetTimestamp());
+            trace?.Write(frames);
             backend.Present(host.DrawList);
             frames++;
             if (options.ScreenshotFile is { } shot && frames - 1 == options.EffectiveScreenshotFrame)

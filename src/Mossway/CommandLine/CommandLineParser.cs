@@ -19,6 +19,7 @@ public static class CommandLineParser
         new("--input", "FILE", "play the input script FILE", (o, v) => o with { InputFile = v }),
         new("--record", "FILE", "write what the player did to FILE at exit, as an input script", (o, v) => o with { RecordFile = v }),
         new("--report", "FILE|-", "write a JSON report at exit to FILE, or - for standard output", (o, v) => o with { ReportFile = v }),
+        new("--trace", "FILE", "write one JSON line per frame to FILE: the hero's position, speed and grounded flag, the camera's position", (o, v) => o with { TraceFile = v }),
         new("--screenshot", "FILE", "save the window's picture as PNG at frame --at, then exit unless --frames is given", (o, v) => o with { ScreenshotFile = v }),
         new("--at", "FRAME", $"the frame --screenshot saves (default {LaunchOptions.DefaultScreenshotFrame})", (o, v) => o with { ScreenshotFrame = Count("--at", v) }),
         new("--window", "WxH", "window size in pixels (default 1280x720)", ParseWindow),

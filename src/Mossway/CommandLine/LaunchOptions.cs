@@ -18,6 +18,8 @@ public sealed record LaunchOptions
     public string? RecordFile { get; init; }
     /// <summary>Where the report goes at exit; "-" is standard output.</summary>
     public string? ReportFile { get; init; }
+    /// <summary>Where the per-frame trace goes (--trace).</summary>
+    public string? TraceFile { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? ScreenshotFrame { get; init; }
     public int WindowWidth { get; init; } = 1280;

@@ -21,6 +21,8 @@ public class CommandLineParserTests
         { ["--record", "out.txt"], o => o.RecordFile, "out.txt" },
         { ["--report", "-"], o => o.ReportToStandardOutput, true },
         { ["--report", "run.json"], o => (o.ReportFile, o.ReportToStandardOutput), ("run.json", false) },
+        { [], o => o.TraceFile, null },
+        { ["--trace", "run.jsonl"], o => o.TraceFile, "run.jsonl" },
         { ["--screenshot", "a.png"], o => o.EffectiveScreenshotFrame, 60 },
         { ["--screenshot", "a.png", "--at", "5"], o => (o.ScreenshotFile, o.EffectiveScreenshotFrame), ("a.png", 5) },
         { ["--screenshot", "a.png", "--at", "5", "--frames", "6"], o => o.Frames, 6 },
@@ -51,6 +53,8 @@ public class CommandLineParserTests
     [InlineData("--frames needs a whole number of at least 0, not \"ten\"", "--frames", "ten")]
     [InlineData("--frames is given twice", "--frames", "1", "--frames", "2")]
     [InlineData("--report needs a value (FILE|-)", "--report")]
+    [InlineData("--trace needs a value (FILE)", "--trace")]
+    [InlineData("--trace is given twice", "--trace", "a.jsonl", "--trace", "b.jsonl")]
     [InlineData("--seed needs a whole number, not \"1.5\"", "--seed", "1.5")]
     [InlineData("--window needs a size like 1280x720, not \"1280\"", "--window", "1280")]
     [InlineData("--window needs a size like 1280x720, not \"0x720\"", "--window", "0x720")]
@@ -77,7 +81,7 @@ public class CommandLineParserTests
     public void Usage_lists_every_option()
     {
         foreach (var option in new[] { "--headless", "--frames N", "--data-dir DIR", "--input FILE", "--record FILE", "--report FILE|-",
-                     "--screenshot FILE", "--at FRAME", "--window WxH", "--fullscreen", "--mute", "--touch", "--seed N", "--help" })
+                     "--trace FILE", "--screenshot FILE", "--at FRAME", "--window WxH", "--fullscreen", "--mute", "--touch", "--seed N", "--help" })
             Assert.Contains($"  {option} ", CommandLineParser.Usage);
     }
 }

@@ -1,0 +1,49 @@
+using System.Text.Json;
+using Mossway.Engine;
+
+namespace Mossway.Game;
+
+/// <summary>
+/// The run report's "hero": where he is and how he moves, with the tunables in force. Until the
+/// hero has power states he is always "NORMAL", at full health and without a shield.
+/// </summary>
+public sealed class HeroReportSection : IReportSection
+{
+    public const string NormalState = "NORMAL";
+
+    public string Name => "hero";
+
+    public void Write(Utf8JsonWriter w)
+    {
+        if (GameManager._levelLoad?.playerPre is not { } hero || hero.IsDestroyed)
+        {
+            w.WriteNullValue();
+            return;
+        }
+        var behavior = hero.GetComponent<CharacterBehavior>();
+        var controller = hero.GetComponent<CharacterController2D>();
+        w.WriteStartObject();
+        ReportJson.Vector(w, "position", hero.Transform.Position);
+        w.WriteString("state", NormalState);
+        w.WriteNumber("health", behavior?.BehaviorParameters.MaxHealth ?? 0);
+        w.WriteBoolean("isDead", behavior?.BehaviorState.IsDead ?? false);
+        w.WriteBoolean("hasShield", false);
+        w.WriteBoolean("grounded", controller?.State.IsGrounded ?? false);
+        ReportJson.Vector(w, "speed", controller?.Speed ?? default);
+        w.WriteBoolean("facingRight", hero.Transform.LocalScale.X > 0f);
+        w.WriteStartObject("parameters");
+        if (behavior is not null)
+        {
+            w.WriteNumber("JumpHeight", behavior.BehaviorParameters.JumpHeight);
+            w.WriteNumber("WalkSpeed", behavior.BehaviorParameters.WalkSpeed);
+            w.WriteNumber("RunSpeed", behavior.BehaviorParameters.RunSpeed);
+        }
+        if (controller is not null)
+        {
+            w.WriteNumber("Gravity", controller.Parameters.Gravity);
+            ReportJson.Vector(w, "MaxVelocity", controller.Parameters.MaxVelocity);
+        }
+        w.WriteEndObject();
+        w.WriteEndObject();
+    }
+}

@@ -1,0 +1,64 @@
+using Mossway.Engine;
+
+namespace Mossway.Game;
+
+/// <summary>
+/// The one place where player input reaches the hero: every frame it reads the virtual axes and
+/// buttons and calls the hero's operations. It keeps no input state of its own; dead zones and
+/// the run and jump rules live in the hero.
+/// </summary>
+public class InputManager : Component
+{
+    /// <summary>Cleared at creation; nothing reads it.</summary>
+    public bool InDialogueZone;
+    /// <summary>The hero found at creation.</summary>
+    public CharacterBehavior? Player;
+
+    protected static CharacterBehavior? _player;
+    protected static CharacterController2D? _controller;
+
+    protected override void OnCreate()
+    {
+        InDialogueZone = false;
+        Player = Host.FindWithTag("Player")?.GetComponent<CharacterBehavior>();
+        if (Player is null) return;
+        _player = Player;
+        if (Player.GetComponent<CharacterController2D>() is { } controller) _controller = controller;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_player is null)
+        {
+            if (Player is null) return;
+            _player = Player;
+            _controller = Player.GetComponent<CharacterController2D>();
+        }
+        var input = Host.Input;
+        var state = _player.BehaviorState;
+        var jumpPressed = input.GetButtonDown("Jump");
+
+        if (state is { InButtonActivatedZone: true, ButtonActivatedZone: { } zone, IsDead: false, Firing: false, Dashing: false } && jumpPressed)
+            zone.TriggerButtonAction();
+
+        _player.SetHorizontalMove(input.GetAxis("Horizontal"));
+        _player.SetVerticalMove(input.GetAxis("Vertical"));
+
+        // The level-end sequence walks the hero by itself: only the axes still reach him.
+        if (GameManager.isAniFinish != 0) return;
+
+        if (input.GetButtonDown("Run") || input.GetButton("Run")) _player.RunStart();
+        if (input.GetButtonUp("Run")) _player.RunStop();
+
+        if (jumpPressed && !state.InButtonActivatedZone) _player.JumpStart();
+        if (input.GetButtonUp("Jump")) _player.JumpStop();
+    }
+
+    // The shared hero must not outlive the scene that holds him.
+    protected override void OnDestroy()
+    {
+        if (_player != Player) return;
+        _player = null;
+        _controller = null;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Mossway.Game.Tests.level;
+
+namespace Mossway.Game.Tests.character;
+
+public class PlayerBoundsTests
+{
+    private static readonly float HalfWidth = 7.5f * 16f / 9f;
+    // Half the small hero's box: 0.75 × 0.9 at a scale of 0.85.
+    private const float HalfHeroWidth = 0.75f * 0.85f / 2f;
+    private const float HalfHeroHeight = 0.9f * 0.85f / 2f;
+    private static readonly Vector3 Start = new(CameraStage.StartX, CameraStage.GroundY + 1f, 0f);
+
+    [Fact]
+    public void The_hero_template_holds_the_left_edge_kills_below_and_lets_the_top_and_right_go()
+    {
+        using var stage = new CameraStage();
+        var bounds = stage.Hero.GetComponent<PlayerBounds>()!;
+        Assert.Equal((BoundsBehavior.Nothing, BoundsBehavior.Kill, BoundsBehavior.Constrain, BoundsBehavior.Nothing),
+            (bounds.Above, bounds.Below, bounds.Left, bounds.Right));
+    }
+
+    [Theory]
+    [InlineData("left of the view", -3f, -12f)]
+    [InlineData("below the bounds", 8f, -40f)]
+    [InlineData("above the bounds", 8f, 30f)]
+    [InlineData("right of the first view", 40f, -12f)]
+    public void Each_side_does_what_the_hero_template_says(string where, float x, float y)
+    {
+        using var stage = new CameraStage();
+        stage.Hero.Transform.Position = new Vector3(x, y, 0f);
+        stage.Frames(1);
+        var hero = stage.Hero.Transform.Position;
+
+        switch (where)
+        {
+            case "left of the view":
+                Assert.Equal(HalfHeroWidth, hero.X, 4);
+                break;
+            case "below the bounds":
+                Assert.Equal(Start, hero);
+                Assert.Equal(Start.X + HalfWidth - LevelManager.RespawnViewInset, stage.CameraPosition.X, 4);
+                break;
+            case "above the bounds":
+                Assert.True(hero.Y > stage.Camera.CameraBounds.Max.Y, $"pulled down to {hero.Y}");
+                break;
+            default:
+                Assert.True(hero.X > stage.Camera.CameraBounds.Max.X, $"pulled back to {hero.X}");
+                break;
+        }
+    }
+
+    [Fact]
+    public void Walking_left_stops_at_the_left_edge_of_the_scrolled_view()
+    {
+        using var stage = new CameraStage();
+        stage.WalkHeroTo(45f);
+        stage.Frames(60);
+        stage.Host.Input.SetAxis("Horizontal", -1f);
+        stage.Frames(180);
+
+        var edge = stage.CameraPosition.X - HalfWidth;
+        Assert.True(edge > 30f, $"the camera did not scroll: left edge at {edge}");
+        Assert.Equal(edge + HalfHeroWidth, stage.Hero.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void Falling_into_a_pit_puts_the_hero_back_at_the_checkpoint_with_the_camera_there()
+    {
+        // Ground for the first 10 columns, then nothing.
+        using var stage = new CameraStage(ground: 10);
+        stage.Host.Input.SetAxis("Horizontal", 1f);
+        var lowest = float.MaxValue;
+        var fell = stage.FramesUntil(() =>
+        {
+            var y = stage.Hero.Transform.Position.Y;
+            lowest = MathF.Min(lowest, y);
+            return lowest < -20f && y > CameraStage.GroundY;
+        });
+        stage.Host.Input.SetAxis("Horizontal", 0f);
+
+        Assert.True(fell, $"the hero never came back; lowest {lowest}");
+        Assert.True(lowest >= stage.Camera.CameraBounds.Min.Y + HalfHeroHeight - 1e-3f, $"the hero fell past the bottom to {lowest}");
+        Assert.Equal(Start.X, stage.Hero.Transform.Position.X, 1);
+        Assert.Equal(Start.X + HalfWidth - LevelManager.RespawnViewInset, stage.CameraPosition.X, 1);
+    }
+
+    [Fact]
+    public void A_trap_at_the_bottom_of_a_pit_puts_the_hero_back_at_the_checkpoint()
+    {
+        // A pit over columns 10 to 13 with a trap in its lowest row, and ground on both sides.
+        using var stage = new CameraStage(ground: 10, extra: map => map
+            .Shapes("physics", (14 * 32, 416, 100 * 32, 64))
+            .Shapes("trap", (10 * 32, 448, 4 * 32, 32)));
+        stage.Host.Input.SetAxis("Horizontal", 1f);
+        var lowest = float.MaxValue;
+        var killed = stage.FramesUntil(() =>
+        {
+            var p = stage.Hero.Transform.Position;
+            lowest = MathF.Min(lowest, p.Y);
+            // Down in the pit, then back at the start.
+            return lowest < Start.Y - 0.5f && p.X < 4f;
+        });
+
+        Assert.True(killed, $"the hero is at {stage.Hero.Transform.Position}, lowest {lowest}");
+        Assert.True(lowest > -15f, $"the hero fell through the trap to {lowest}");
+    }
+}
