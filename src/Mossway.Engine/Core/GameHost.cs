@@ -32,9 +32,16 @@ public sealed class GameHost
 
     /// <summary>
     /// The host running the program's frames: the last one constructed or stepped. Lets the game's
-    /// static registries find their scene; one process runs one game.
+    /// static registries find their scene. Kept per thread: the game runs on one main thread, and
+    /// hosts stepped side by side on other threads (tests) do not see each other.
     /// </summary>
-    public static GameHost? Current { get; private set; }
+    public static GameHost? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
+
+    [ThreadStatic] private static GameHost? _current;
 
     public HostOptions Options { get; }
     public GameTime Time { get; }

@@ -21,7 +21,7 @@ public sealed class LevelTraceSource : ITraceSource
 
     public bool TryGetCamera(out Vector2 position)
     {
-        var camera = GameHost.Current?.Rendering.MainCamera;
+        var camera = GameManager._levelLoad?.Entity.Host?.Rendering.MainCamera;
         position = camera is null ? default : camera.View.Center;
         return camera is not null;
     }

@@ -5,6 +5,7 @@ using Mossway.Game;
 
 namespace Mossway.Engine.Tests.App;
 
+[Collection(MosswayGameCollection.Name)]
 public class TraceLaunchTests : IDisposable
 {
     private readonly LaunchFixture _launch = new();
