@@ -15,7 +15,7 @@ public static class MosswayGame
     public static void Register(GameHost host)
     {
         host.Scenes.Register(StartupScene, scene => Game.StartupScene.Build(scene, host));
-        host.Scenes.Register(HomeScene, Game.HomeScene.Build);
+        host.Scenes.Register(HomeScene, scene => Game.HomeScene.Build(scene, host));
         host.Scenes.Register(GameScene, scene => Game.GameScene.Build(scene, host));
     }
 

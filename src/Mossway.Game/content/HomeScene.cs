@@ -3,18 +3,33 @@ using Mossway.Engine;
 
 namespace Mossway.Game;
 
-/// <summary>The home screen. For now it shows the game's name; its buttons and level panel come with the front end.</summary>
+/// <summary>The home screen: the game's name over a rain-forest backdrop, Play and Quit. Its level panel comes with the front end.</summary>
 public static class HomeScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameHost host)
     {
+        var art = new Art(host.Resources);
         var camera = scene.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent(new Camera { BackgroundColor = StartupScene.Backdrop });
 
         var canvas = UiBuilder.Canvas(scene, "Canvas");
-        UiBuilder.Image(UiBuilder.Stretched(canvas, "Backdrop"), new Color(92, 148, 252));
-        UiBuilder.Text(UiBuilder.Child(canvas, "Title", new Vector2(0.5f, 0.4f), Vector2.Zero, new Vector2(900, 120)), "Mossway", 96, StartupScene.Cream);
-        UiBuilder.Text(UiBuilder.Child(canvas, "Subtitle", new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(900, 40)), "Home", 32, StartupScene.Cream);
+        var start = canvas.AddComponent<HomeStart>();
+        UiBuilder.Image(UiBuilder.Stretched(canvas, "Far"), Color.White, art.Backdrop("Far1"));
+        UiBuilder.Image(UiBuilder.Stretched(canvas, "Near"), Color.White, art.Backdrop("Near1"));
+        UiBuilder.Image(UiBuilder.Child(canvas, "Logo", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(704, 144)), Color.White, art.Sprite("UI", "Logo"));
+        Button(canvas, "Play", new Vector2(0.5f, 0.62f), "Play", StartupScene.Moss).OnClick += start.Play;
+        Button(canvas, "Quit", new Vector2(0.5f, 0.76f), "Quit", StartupScene.Cream).OnClick += start.Quit;
+        var hint = UiBuilder.Child(canvas, "Hint", new Vector2(0.5f, 0.93f), Vector2.Zero, new Vector2(760, 36));
+        UiBuilder.Image(hint, new Color(0, 0, 0, 140));
+        UiBuilder.Text(UiBuilder.Stretched(hint, "Text"), "Enter to play  -  arrows to move, Space to jump, Shift to run", 20, StartupScene.Cream);
+    }
+
+    private static UiButton Button(Entity canvas, string name, Vector2 anchor, string label, Color color)
+    {
+        var entity = UiBuilder.Child(canvas, name, anchor, Vector2.Zero, new Vector2(280, 64));
+        UiBuilder.Image(entity, color);
+        UiBuilder.Text(UiBuilder.Stretched(entity, "Label"), label, 32, StartupScene.Backdrop);
+        return entity.AddComponent(new UiButton { NormalColor = color, HoverColor = Color.White, PressedColor = new Color(200, 200, 200) });
     }
 }
