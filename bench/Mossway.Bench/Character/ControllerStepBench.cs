@@ -85,7 +85,7 @@ public class ControllerStepBench
     /// <summary>An enemy-sized character standing on the level's ground at <paramref name="x"/>.</summary>
     private SteppedController AddWalker(LayerMask ground, float x)
     {
-        var hit = _host.Physics.Raycast(new Vector2(x, 0f), -Vector2.UnitY, 20f, ground);
+        var hit = _host.Physics.Raycast(new Vector2(x, 0f), new Vector2(0f, -1f), 20f, ground);
         var y = hit ? hit.Point.Y : -10f;
         var e = new Entity("Walker") { Layer = Layers.NameToLayer("Enemies") };
         e.Transform.LocalPosition = new Vector3(x, y + 0.45f, 0f);

@@ -248,7 +248,7 @@ public partial class CharacterBehavior : Component
         var offset = _isFacingRight ? parameters.DanglingRaycastOrigin : parameters.DanglingRaycastOrigin * _leftOne;
         var origin = Transform.Position + offset;
         var mask = _controller.PlatformMask | _controller.OneWayPlatformMask;
-        var hit = TkDebug.RayCast(new Vector2(origin.X, origin.Y), -Vector2.UnitY, parameters.DanglingRaycastLength, mask, Color.Black, _controller.Parameters.DrawRaycastsDebug);
+        var hit = TkDebug.RayCast(new Vector2(origin.X, origin.Y), new Vector2(0f, -1f), parameters.DanglingRaycastLength, mask, Color.Black, _controller.Parameters.DrawRaycastsDebug);
         BehaviorState.Dangling = hit.Collider is null;
     }
 

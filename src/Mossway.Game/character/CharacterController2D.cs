@@ -269,7 +269,7 @@ public class CharacterController2D : Component
         for (var i = 0; i < rays; i++)
         {
             var origin = Vector2.Lerp(from, to, i / (float)(rays - 1));
-            var hit = TkDebug.RayCast(origin, -Vector2.UnitY, length, mask, BelowRayColor, draw);
+            var hit = TkDebug.RayCast(origin, new Vector2(0f, -1f), length, mask, BelowRayColor, draw);
             if (hit.Collider is not null && hit.Distance < nearestDistance)
             {
                 nearest = hit;
@@ -335,7 +335,7 @@ public class CharacterController2D : Component
         for (var i = 0; i < rays; i++)
         {
             var origin = Vector2.Lerp(from, to, i / (float)(rays - 1));
-            var hit = TkDebug.RayCast(origin, Vector2.UnitY, length, mask, AboveRayColor, draw);
+            var hit = TkDebug.RayCast(origin, new Vector2(0f, 1f), length, mask, AboveRayColor, draw);
             if (hit.Collider is null) continue;
             hitConnected = true;
             if (hit.Distance < smallestDistance) smallestDistance = hit.Distance;

@@ -114,12 +114,12 @@ public sealed class RaycastTests : IDisposable
         child.Transform.LocalPosition = new Vector3(1, 0, 0);
         child.AddComponent(new BoxCollider());
         var physics = _fixture.Host.Physics;
-        Assert.Equal("passenger", physics.Raycast(new(1, 30), -Vector2.UnitY, 31f, All).Collider?.Entity.Name);
+        Assert.Equal("passenger", physics.Raycast(new(1, 30), new Vector2(0f, -1f), 31f, All).Collider?.Entity.Name);
 
         parent.Transform.Position = new Vector3(0, -30, 0);
 
-        Assert.False(physics.Raycast(new(1, 30), -Vector2.UnitY, 31f, All));
-        Assert.Equal("passenger", physics.Raycast(new(1, -20), -Vector2.UnitY, 20f, All).Collider?.Entity.Name);
+        Assert.False(physics.Raycast(new(1, 30), new Vector2(0f, -1f), 31f, All));
+        Assert.Equal("passenger", physics.Raycast(new(1, -20), new Vector2(0f, -1f), 20f, All).Collider?.Entity.Name);
     }
 
     [Fact]
