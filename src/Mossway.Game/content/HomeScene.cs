@@ -18,18 +18,11 @@ public static class HomeScene
         UiBuilder.Image(UiBuilder.Stretched(canvas, "Far"), Color.White, art.Backdrop("Far1"));
         UiBuilder.Image(UiBuilder.Stretched(canvas, "Near"), Color.White, art.Backdrop("Near1"));
         UiBuilder.Image(UiBuilder.Child(canvas, "Logo", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(704, 144)), Color.White, art.Sprite("UI", "Logo"));
-        Button(canvas, "Play", new Vector2(0.5f, 0.62f), "Play", StartupScene.Moss).OnClick += start.Play;
-        Button(canvas, "Quit", new Vector2(0.5f, 0.76f), "Quit", StartupScene.Cream).OnClick += start.Quit;
+        var size = new Vector2(280, 64);
+        UiBuilder.Button(canvas, "Play", new Vector2(0.5f, 0.62f), size, "Play", StartupScene.Moss, StartupScene.Backdrop).OnClick += start.Play;
+        UiBuilder.Button(canvas, "Quit", new Vector2(0.5f, 0.76f), size, "Quit", StartupScene.Cream, StartupScene.Backdrop).OnClick += start.Quit;
         var hint = UiBuilder.Child(canvas, "Hint", new Vector2(0.5f, 0.93f), Vector2.Zero, new Vector2(760, 36));
         UiBuilder.Image(hint, new Color(0, 0, 0, 140));
         UiBuilder.Text(UiBuilder.Stretched(hint, "Text"), "Enter to play  -  arrows to move, Space to jump, Shift to run", 20, StartupScene.Cream);
-    }
-
-    private static UiButton Button(Entity canvas, string name, Vector2 anchor, string label, Color color)
-    {
-        var entity = UiBuilder.Child(canvas, name, anchor, Vector2.Zero, new Vector2(280, 64));
-        UiBuilder.Image(entity, color);
-        UiBuilder.Text(UiBuilder.Stretched(entity, "Label"), label, 32, StartupScene.Backdrop);
-        return entity.AddComponent(new UiButton { NormalColor = color, HoverColor = Color.White, PressedColor = new Color(200, 200, 200) });
     }
 }

@@ -34,4 +34,13 @@ public static class UiBuilder
 
     public static UiText Text(Entity entity, string text, float size, Color color, TextAlign align = TextAlign.Center) =>
         entity.AddComponent(new UiText { Text = text, FontSize = size, Color = color, Alignment = align });
+
+    /// <summary>A coloured button with a centred label; it lightens under the pointer and darkens when pressed.</summary>
+    public static UiButton Button(Entity parent, string name, Vector2 anchor, Vector2 size, string label, Color color, Color labelColor)
+    {
+        var entity = Child(parent, name, anchor, Vector2.Zero, size);
+        Image(entity, color);
+        Text(Stretched(entity, "Label"), label, size.Y / 2f, labelColor);
+        return entity.AddComponent(new UiButton { NormalColor = color, HoverColor = Color.Lerp(color, Color.White, 0.4f), PressedColor = Color.Lerp(color, Color.Black, 0.2f) });
+    }
 }

@@ -23,11 +23,8 @@ public sealed class ContentErrorPanel : Component
         UiBuilder.Image(panel, StartupScene.Backdrop);
         UiBuilder.Text(UiBuilder.Child(panel, "Title", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(960, 50)), "This level cannot be played", 36, StartupScene.Cream);
         UiBuilder.Text(UiBuilder.Child(panel, "Text", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(960, 40)), line, 22, new Color(255, 196, 140));
-        var back = UiBuilder.Child(panel, "Back", new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(320, 60));
-        UiBuilder.Image(back, StartupScene.Moss);
-        var button = back.AddComponent(new UiButton { NormalColor = StartupScene.Moss, HoverColor = new Color(164, 222, 120), PressedColor = new Color(104, 160, 70) });
-        button.OnClick += () => GoHome(host);
-        UiBuilder.Text(UiBuilder.Stretched(back, "Label"), "Back to home", 28, StartupScene.Backdrop);
+        UiBuilder.Button(panel, "Back", new Vector2(0.5f, 0.78f), new Vector2(320, 60), "Back to home", StartupScene.Moss, StartupScene.Backdrop)
+            .OnClick += () => GoHome(host);
     }
 
     protected override void OnUpdate()
