@@ -29,10 +29,7 @@ public class ControllerStepBench
     [GlobalSetup]
     public void Setup()
     {
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
-        var data = Directory.CreateTempSubdirectory("mossway-bench").FullName;
-        _host = new GameHost(new HostOptions { ContentRoot = content, DataDirectory = data });
-        MosswayGame.Register(_host);
+        _host = BenchGame.Create(out _);
         LevelLoad.launchLevel = 1;
         _host.Scenes.LoadNow(MosswayGame.GameScene);
         _host.Frame(Step);

@@ -22,11 +22,8 @@ public class LevelBuildBench
     [GlobalSetup]
     public void Setup()
     {
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
-        var data = Directory.CreateTempSubdirectory("mossway-bench").FullName;
-        _host = new GameHost(new HostOptions { ContentRoot = content, DataDirectory = data });
-        MosswayGame.Register(_host);
-        _largestText = File.ReadAllText(Path.Combine(content, "Maps/Level4.tmx"));
+        _host = BenchGame.Create(out var data);
+        _largestText = File.ReadAllText(Path.Combine(BenchGame.ContentRoot, "Maps/Level4.tmx"));
         _synthetic = GameMap(400, 600);
         _syntheticFile = Path.Combine(data, "synthetic.tmx");
         File.WriteAllText(_syntheticFile, _synthetic);
