@@ -9,8 +9,8 @@ namespace Mossway.Engine;
 /// </summary>
 public sealed class GameHost
 {
-    /// <summary>Most fixed steps one frame may run; a longer stall drops the rest.</summary>
-    public const int MaxFixedStepsPerFrame = 5;
+    /// <summary>Most fixed steps one frame may run; a longer stall drops the rest, so play never spirals.</summary>
+    public const int MaxFixedStepsPerFrame = 4;
 
     public GameHost(HostOptions options)
     {
@@ -92,8 +92,10 @@ public sealed class GameHost
     private void RunFixedSteps()
     {
         var step = Time.FixedDeltaTime;
+        // Rounding must not cost a step: three frames' worth of time (0.05 s) is three steps.
+        var due = step * (1f - 1e-4f);
         var steps = 0;
-        while (Time.FixedAccumulator >= step)
+        while (Time.FixedAccumulator >= due)
         {
             if (steps == MaxFixedStepsPerFrame)
             {

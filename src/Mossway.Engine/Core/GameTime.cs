@@ -2,13 +2,20 @@ namespace Mossway.Engine;
 
 /// <summary>
 /// Game time: a frame delta scaled by <see cref="TimeScale"/>, the unscaled delta, running
-/// clocks, and a fixed step of 0.02 s of scaled time (no fixed steps while the scale is 0).
+/// clocks, and a fixed step of 1/60 s of scaled time, one per frame at the target rate (no fixed
+/// steps while the scale is 0).
 /// </summary>
 public sealed class GameTime
 {
-    public const float DefaultFixedDeltaTime = 0.02f;
+    public const float DefaultFixedDeltaTime = 1f / 60f;
     /// <summary>Longest frame the simulation will take; a longer stall is cut to this.</summary>
     public const float MaxFrameDelta = 1f / 10f;
+    /// <summary>
+    /// A measured frame within this share of the fixed step counts as exactly one step: display
+    /// timing jitters by a millisecond or two, and without the snap a frame now and then would run
+    /// no step and the next two, which the eye sees as a stutter.
+    /// </summary>
+    public const float StepSnapTolerance = 0.15f;
 
     private float _timeScale = 1f;
 
@@ -36,11 +43,17 @@ public sealed class GameTime
 
     internal void BeginFrame(float unscaledDelta)
     {
-        UnscaledDeltaTime = Math.Clamp(unscaledDelta, 0f, MaxFrameDelta);
+        UnscaledDeltaTime = SnapToStep(Math.Clamp(unscaledDelta, 0f, MaxFrameDelta));
         _frameDelta = UnscaledDeltaTime * _timeScale;
         TimeSinceStart += _frameDelta;
         UnscaledTime += UnscaledDeltaTime;
         FixedAccumulator += _frameDelta;
+    }
+
+    private float SnapToStep(float delta)
+    {
+        var step = FixedDeltaTime;
+        return MathF.Abs(delta - step) <= step * StepSnapTolerance ? step : delta;
     }
 
     internal void EndFrame() => FrameCount++;

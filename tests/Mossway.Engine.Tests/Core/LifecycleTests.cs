@@ -38,10 +38,10 @@ public class LifecycleTests
         Assert.Equal(["a.create", "a.enable", "b.create", "b.enable"], log);
 
         log.Clear();
-        // Two frames of 1/60 s make 0.0333 s: one fixed step of 0.02 s is due in the second frame.
+        // One fixed step in every frame of 1/60 s; first updates come before the first of them.
         f.Frames(2);
         Assert.Equal(
-            ["a.first", "b.first", "a.frame", "b.frame", "a.late", "b.late",
+            ["a.first", "b.first", "a.fixed", "b.fixed", "a.frame", "b.frame", "a.late", "b.late",
              "a.fixed", "b.fixed", "a.frame", "b.frame", "a.late", "b.late"], log);
     }
 

@@ -41,11 +41,33 @@ public class TimeAndRoutineTests
         using var f = new HostFixture();
         var counter = f.Scene.Create("c").AddComponent<FixedCounter>();
         f.Frames(60);
-        Assert.InRange(counter.Steps, 49, 51);
+        Assert.Equal(60, counter.Steps);
         f.Host.Time.TimeScale = 0f;
         var before = counter.Steps;
         f.Frames(60);
         Assert.Equal(before, counter.Steps);
+    }
+
+    [Theory]
+    // Display jitter around 1/60 s: exactly one step every frame, never none and never two.
+    [InlineData(new[] { 0.0160f, 0.0172f, 0.0158f, 0.0175f, 0.0163f, 0.0170f }, new[] { 1, 1, 1, 1, 1, 1 })]
+    // A long frame runs the steps it is due; a stall runs at most four and drops the rest.
+    [InlineData(new[] { 1f / 60f, 0.05f, 1f / 60f }, new[] { 1, 3, 1 })]
+    [InlineData(new[] { 0.1f, 1f / 60f }, new[] { 4, 1 })]
+    // A fast display (120 Hz) steps every second frame.
+    [InlineData(new[] { 1f / 120f, 1f / 120f, 1f / 120f, 1f / 120f }, new[] { 0, 1, 0, 1 })]
+    public void Each_measured_frame_runs_the_fixed_steps_it_is_due(float[] deltas, int[] steps)
+    {
+        using var f = new HostFixture();
+        var counter = f.Scene.Create("c").AddComponent<FixedCounter>();
+        var seen = new List<int>();
+        foreach (var delta in deltas)
+        {
+            var before = counter.Steps;
+            f.Host.Frame(delta);
+            seen.Add(counter.Steps - before);
+        }
+        Assert.Equal(steps, seen);
     }
 
     private sealed class FixedCounter : Component
@@ -65,7 +87,7 @@ public class TimeAndRoutineTests
         using var f = new HostFixture();
         var counter = f.Scene.Create("c").AddComponent<FixedCounter>();
         f.Frames(5);
-        Assert.Equal(0.02f, counter.SeenDelta);
+        Assert.Equal(GameTime.DefaultFixedDeltaTime, counter.SeenDelta);
     }
 
     private sealed class Invoker : Component

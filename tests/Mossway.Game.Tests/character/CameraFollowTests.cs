@@ -108,8 +108,8 @@ public class CameraFollowTests
         Assert.Equal(jumpTo, stage.CameraPosition);
 
         var rest = Vector3.Zero;
-        var expected = CriticalDamping.Step(jumpTo, new Vector3(hero.X, hero.Y, jumpTo.Z), ref rest, stage.Camera.CameraSpeed, 0.02f);
-        Assert.True(stage.Host.Time.FixedDeltaTime == 0.02f);
+        var expected = CriticalDamping.Step(jumpTo, new Vector3(hero.X, hero.Y, jumpTo.Z), ref rest, stage.Camera.CameraSpeed, Mossway.Engine.GameTime.DefaultFixedDeltaTime);
+        Assert.Equal(Mossway.Engine.GameTime.DefaultFixedDeltaTime, stage.Host.Time.FixedDeltaTime);
         while (stage.CameraPosition == jumpTo) stage.Frames(1);
         Assert.Equal(expected.X, stage.CameraPosition.X, 4);
     }

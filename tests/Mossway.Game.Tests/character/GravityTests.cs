@@ -4,7 +4,7 @@ namespace Mossway.Game.Tests.character;
 
 public sealed class GravityTests
 {
-    private const float Step = 0.02f;
+    private const float Step = Mossway.Engine.GameTime.DefaultFixedDeltaTime;
 
     [Theory]
     [InlineData(-15f, 200f, 10)]
@@ -51,8 +51,10 @@ public sealed class GravityTests
         stage.Controller.SlowFall(0f);
         stage.Steps(1);
 
-        // (0 − 0.2) × 0.5 = −0.1, then (−0.1 − 0.2) × 0.5 = −0.15; then plain gravity.
-        Assert.Equal(-0.15f, slowed, 1e-5);
-        Assert.Equal(-0.35f, stage.Probe.Last.Speed.Y, 1e-5);
+        // Each step adds g·dt, then halves: (0 + g·dt) / 2, then (that + g·dt) / 2; then plain gravity.
+        var g = -10f * Step;
+        var expected = (g * 0.5f + g) * 0.5f;
+        Assert.Equal(expected, slowed, 1e-5);
+        Assert.Equal(expected + g, stage.Probe.Last.Speed.Y, 1e-5);
     }
 }

@@ -2,7 +2,7 @@ namespace Mossway.Game.Tests.character;
 
 public class HeroJumpTests
 {
-    private const float Step = 0.02f;
+    private const float Step = Mossway.Engine.GameTime.DefaultFixedDeltaTime;
 
     [Theory]
     [InlineData(4.5f, -80f)]

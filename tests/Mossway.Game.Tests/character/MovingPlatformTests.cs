@@ -20,7 +20,7 @@ public sealed class MovingPlatformTests
             platform.AddComponent(new Conveyor { Velocity = new Vector3(vx, vy, 0f) });
             s.Add(platform);
         });
-        Assert.True(stage.StepsUntil(() => stage.Probe.Last.OnAMovingPlatform, limit: 10));
+        Assert.True(stage.StepsUntil(() => stage.Probe.Last.OnAMovingPlatform, limit: 30));
         var offset = stage.Probe.Last.Bounds.Center.X - platform.Transform.Position.X;
 
         stage.Steps(25);

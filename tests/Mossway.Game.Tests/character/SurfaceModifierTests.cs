@@ -62,6 +62,6 @@ public sealed class SurfaceModifierTests
         var gain = records[^1].Speed - records[^2].Speed;
 
         Assert.Equal(addedX, gain.X, 1e-3);
-        Assert.Equal(MathF.Sqrt(addedHeight * -2f * gravity) + gravity * 0.02f, gain.Y, 1e-3);
+        Assert.Equal(MathF.Sqrt(addedHeight * -2f * gravity) + gravity * Mossway.Engine.GameTime.DefaultFixedDeltaTime, gain.Y, 1e-3);
     }
 }

@@ -49,7 +49,7 @@ public sealed class WallTests
     {
         using var stage = WalkingStage(degrees, speed: 4f);
 
-        stage.Steps(60);
+        stage.Steps(72);
 
         Assert.DoesNotContain(stage.Probe.Records, r => r.Right);
         Assert.True(stage.Probe.Last.Bounds.X > WallFoot + 1f);
