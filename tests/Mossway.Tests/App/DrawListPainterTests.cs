@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mossway.App.Window;
 
-namespace Mossway.Engine.Tests.App;
+namespace Mossway.Tests.App;
 
 /// <summary>How world commands land on the canvas; the view's centre is (10, 5) at 48 canvas units per world unit.</summary>
 public class DrawListPainterTests

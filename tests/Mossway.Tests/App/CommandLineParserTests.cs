@@ -1,6 +1,6 @@
 using Mossway.CommandLine;
 
-namespace Mossway.Engine.Tests.App;
+namespace Mossway.Tests.App;
 
 public class CommandLineParserTests
 {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Mossway.Engine.Tests.App;
+namespace Mossway.Tests.App;
 
 /// <summary>
 /// Opens the real window: runs the built program as a child process to save a screenshot at

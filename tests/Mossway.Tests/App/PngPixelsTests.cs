@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Mossway.Engine.Tests.App;
+namespace Mossway.Tests.App;
 
 public class PngPixelsTests
 {

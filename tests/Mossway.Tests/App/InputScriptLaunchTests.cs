@@ -1,6 +1,6 @@
 using Mossway.App;
 
-namespace Mossway.Engine.Tests.App;
+namespace Mossway.Tests.App;
 
 public class InputScriptLaunchTests : IDisposable
 {
@@ -13,7 +13,7 @@ public class InputScriptLaunchTests : IDisposable
     {
         public static int Presses;
         public static float LastHorizontal;
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             if (Host.Input.GetButtonDown("Jump")) Presses++;
             LastHorizontal = Host.Input.GetAxis("Horizontal");

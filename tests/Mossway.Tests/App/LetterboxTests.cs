@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mossway.App.Window;
 
-namespace Mossway.Engine.Tests.App;
+namespace Mossway.Tests.App;
 
 public class LetterboxTests
 {

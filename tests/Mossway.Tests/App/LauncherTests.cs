@@ -1,7 +1,7 @@
 using Mossway.App;
 using Mossway.CommandLine;
 
-namespace Mossway.Engine.Tests.App;
+namespace Mossway.Tests.App;
 
 public class LauncherTests : IDisposable
 {
@@ -60,7 +60,7 @@ public class LauncherTests : IDisposable
 
     private sealed class ThrowsAtFrame(int frame) : Component
     {
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             if (Time.FrameCount == frame) throw new ContentException("Maps/Level9.tmx", "file not found");
         }
@@ -68,7 +68,7 @@ public class LauncherTests : IDisposable
 
     private sealed class QuitsAtFrame(int frame) : Component
     {
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             if (Time.FrameCount == frame) Host.Quit();
         }

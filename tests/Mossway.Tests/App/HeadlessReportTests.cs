@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Mossway.App;
 
-namespace Mossway.Engine.Tests.App;
+namespace Mossway.Tests.App;
 
 public class HeadlessReportTests : IDisposable
 {
@@ -76,7 +76,7 @@ public class HeadlessReportTests : IDisposable
 
     private sealed class TitleDirector : Component
     {
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             if (Time.FrameCount == 1)
             {

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Mossway.Engine.Tests.App;
+namespace Mossway.Tests.App;
 
 /// <summary>Reads an 8-bit RGB or RGBA PNG into RGBA pixels, enough to look at a screenshot.</summary>
 public sealed class PngPixels

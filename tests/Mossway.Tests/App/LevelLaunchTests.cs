@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Mossway.App;
 
-namespace Mossway.Engine.Tests.App;
+namespace Mossway.Tests.App;
 
 /// <summary>Opening levels and maps from the command line, and what a bad map does to a run.</summary>
 [Collection(MosswayGameCollection.Name)]

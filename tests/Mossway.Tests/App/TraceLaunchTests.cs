@@ -3,7 +3,7 @@ using System.Text.Json;
 using Mossway.App;
 using Mossway.Game;
 
-namespace Mossway.Engine.Tests.App;
+namespace Mossway.Tests.App;
 
 [Collection(MosswayGameCollection.Name)]
 public class TraceLaunchTests : IDisposable
@@ -16,7 +16,7 @@ public class TraceLaunchTests : IDisposable
     private sealed class Walker : Component
     {
         public int Frames;
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             Frames++;
             Transform.Position += new Vector3(0.5f, 0f, 0f);

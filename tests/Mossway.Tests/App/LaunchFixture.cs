@@ -1,6 +1,6 @@
 using Mossway.App;
 
-namespace Mossway.Engine.Tests.App;
+namespace Mossway.Tests.App;
 
 /// <summary>Runs the program in-process on a test game, with captured output and a scratch data folder.</summary>
 public sealed class LaunchFixture : IDisposable

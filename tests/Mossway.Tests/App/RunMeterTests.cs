@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Mossway.App;
 
-namespace Mossway.Engine.Tests.App;
+namespace Mossway.Tests.App;
 
 public class RunMeterTests
 {

@@ -1,4 +1,4 @@
-namespace Mossway.Engine.Tests.App;
+namespace Mossway.Tests.App;
 
 /// <summary>
 /// Runs of the real game share its static run registry, so the classes that launch it run one
