@@ -13,6 +13,7 @@ public sealed class GameManager : Component
     public static LevelLoad? _levelLoad;
     public static CameraController? _camera;
     public static BackgroundManager? _background;
+    public static UIManager? _UIManager;
     public static bool isGameOver;
     /// <summary>The player's coin purse (the persistent total, not this level's).</summary>
     public static int _gotCoin;
@@ -29,4 +30,6 @@ public sealed class GameManager : Component
         isAniFinish = 0;
         AudioManager.Instance?.ApplyStoredSwitches(Host.Settings);
     }
+
+    protected override void OnDestroy() => _UIManager = null;
 }
