@@ -32,12 +32,21 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
         host.Scenes.LoadNow(firstScene);
 
         int frames;
-        using (var trace = options.TraceFile is { } file ? new TraceWriter(File.Create(CreateParent(file)), context.Game.Trace) : null)
+        TraceWriter? trace = null;
+        try
+        {
+            if (options.TraceFile is { } file) trace = new TraceWriter(OutputFiles.Create(file), context.Game.Trace);
             frames = RunFrames(host, meter, trace);
-
-        host.Shutdown();
+            if (trace is not null) OutputFiles.Guard(options.TraceFile!, trace.Dispose);
+        }
+        finally
+        {
+            // Whatever stopped the run, what the player saved is kept.
+            host.Shutdown();
+            OutputFiles.CloseQuietly(trace);
+        }
         var perf = meter.Finish();
-        if (options.RecordFile is { } record) File.WriteAllText(CreateParent(record), recorder!.ToScriptText());
+        if (options.RecordFile is { } record) OutputFiles.Write(record, Encoding.UTF8.GetBytes(recorder!.ToScriptText()));
         if (options.ReportFile is not null) WriteReport(host, frames, perf);
         if (options.Headless && host.Diagnostics.ContentFault is { } fault)
         {
@@ -58,12 +67,12 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             var start = Stopwatch.GetTimestamp();
             host.Frame(delta);
             meter.Record(start, Stopwatch.GetTimestamp());
-            trace?.Write(frames);
+            if (trace is not null) OutputFiles.Guard(options.TraceFile!, () => trace.Write(frames));
             backend.Present(host.DrawList);
             frames++;
             if (options.ScreenshotFile is { } shot && frames - 1 == options.EffectiveScreenshotFrame)
             {
-                backend.SaveScreenshot(CreateParent(shot));
+                OutputFiles.Guard(shot, () => backend.SaveScreenshot(CreateParent(shot)));
                 if (options.Frames is null) break;
             }
         }
@@ -72,15 +81,20 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
 
     private void WriteReport(GameHost host, int frames, PerfSummary perf)
     {
-        if (options.ReportToStandardOutput)
+        using var buffer = new MemoryStream();
+        RunReport.Write(buffer, host, frames, perf);
+        var json = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
+        if (!options.ReportToStandardOutput)
         {
-            using var buffer = new MemoryStream();
-            RunReport.Write(buffer, host, frames, perf);
-            context.Out.WriteLine(Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));
+            OutputFiles.Write(options.ReportFile!, json.ToArray());
             return;
         }
-        using var file = File.Create(CreateParent(options.ReportFile!));
-        RunReport.Write(file, host, frames, perf);
+        var text = Encoding.UTF8.GetString(json);
+        OutputFiles.Guard(OutputFiles.StandardOutput, () =>
+        {
+            context.Out.WriteLine(text);
+            context.Out.Flush();
+        });
     }
 
     private static string CreateParent(string path)
