@@ -26,6 +26,9 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             Input = backend.Input,
         });
         host.Audio.MasterMute = options.Mute;
+        // Whoever runs the game from a terminal hears of every fault at once, in one line each.
+        foreach (var error in host.Diagnostics.Errors) Say(error);
+        host.Diagnostics.ErrorReported += Say;
         var firstScene = context.Game.Start(host, options);
         if (inputScript is not null) host.Input.Play(InputScript.Parse(inputScript));
         var recorder = options.RecordFile is null ? null : new InputRecorder(host.Input);
@@ -48,13 +51,10 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
         var perf = meter.Finish();
         if (options.RecordFile is { } record) OutputFiles.Write(record, Encoding.UTF8.GetBytes(recorder!.ToScriptText()));
         if (options.ReportFile is not null) WriteReport(host, frames, perf);
-        if (options.Headless && host.Diagnostics.ContentFault is { } fault)
-        {
-            context.Error.WriteLine($"mossway: {fault}");
-            return Launcher.ExitContentError;
-        }
-        return Launcher.ExitDone;
+        return options.Headless && host.Diagnostics.ContentFault is not null ? Launcher.ExitContentError : Launcher.ExitDone;
     }
+
+    private void Say(string line) => context.Error.WriteLine($"mossway: {line}");
 
     private int RunFrames(GameHost host, RunMeter meter, TraceWriter? trace)
     {

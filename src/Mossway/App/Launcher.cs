@@ -11,6 +11,7 @@ public static class Launcher
     public const int ExitBadCommandLine = 2;
     public const int ExitContentError = 3;
     public const int ExitOutputFile = 4;
+    public const int ExitNoDisplay = 5;
 
     public static int Run(IReadOnlyList<string> args, LaunchContext context)
     {
@@ -50,6 +51,11 @@ public static class Launcher
         catch (ContentException e)
         {
             return Fail(context, ExitContentError, e.File, e.Fault);
+        }
+        catch (NoDisplayException e)
+        {
+            context.Error.WriteLine($"mossway: {e.Message}");
+            return ExitNoDisplay;
         }
         catch (OutputFileException e)
         {
