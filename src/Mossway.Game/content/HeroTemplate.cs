@@ -66,9 +66,9 @@ public static class HeroTemplate
             WalkSpeed = 6f,
             RunSpeed = 10f,
             CrouchSpeed = 3f,
-            WallJumpForce = new Vector2(8f, 2f),
-            WallClingingSlowFactor = 0.6f,
         },
+        // He falls along walls as he falls anywhere: see docs/hero.md on why he neither clings nor wall-jumps.
+        Permissions = new CharacterBehaviorPermissions { WallClingingEnabled = false, WallJumpEnabled = false },
     };
 
     /// <summary>
