@@ -31,8 +31,8 @@ public static class HeroTemplate
         hero.AddComponent(new Body { Kind = BodyKind.Kinematic });
         hero.AddComponent(Controller());
         hero.AddComponent(Behavior(Head(hero)));
-        // Held at the left edge of the view; a fall out of the bottom is a death.
-        hero.AddComponent(new PlayerBounds { Left = BoundsBehavior.Constrain, Below = BoundsBehavior.Kill });
+        // Held inside the view at both sides; a fall out of the bottom is a death.
+        hero.AddComponent(new PlayerBounds { Left = BoundsBehavior.Constrain, Right = BoundsBehavior.Constrain, Below = BoundsBehavior.Kill });
         hero.AddComponent<TrapContact>();
         var sprite = art.Picture(hero, art.Sprite("Hero", "Small_idle0"), new Vector2(0f, FeetY), Art.HeroOrder);
         sprite.Entity.AddComponent(new Animator { Controller = HeroAnimations.Build(art) });
