@@ -13,6 +13,9 @@ public class MalformedMapTests
     public static TheoryData<string, string> Faults => new()
     {
         { "<map", "malformed XML" },
+        // Found by fuzzing: the parser's messages quote a line break as it is.
+        { "<m a=\"&a\n", "malformed XML: '\\n' is an unexpected token" },
+        { "<?l?><s:\n<", "the '\\n' character, hexadecimal value 0x0A" },
         { TmxText.Map("<layer id=\"1\" name=\"ground\" width=\"3\" height=\"2\"><data encoding=\"csv\">1</layer>"), "malformed XML: The 'data' start tag" },
         { "<tileset tilewidth=\"32\" tileheight=\"32\"/>", "root element is <tileset>, expected <map>" },
         { TmxText.Map("", attributes: "infinite=\"0\""), "<map> is missing the \"orientation\" attribute" },
