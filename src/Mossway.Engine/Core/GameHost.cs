@@ -86,7 +86,8 @@ public sealed class GameHost
         Scenes.ApplyPending();
         Audio.Update();
         Settings.EndFrame();
-        Rendering.Collect(DrawList);
+        if (Options.Draws) Rendering.Collect(DrawList);
+        else Rendering.SkipDraw();
         Time.EndFrame();
     }
 

@@ -48,6 +48,10 @@ public class MalformedMapTests
         { TmxText.Map("<tileset firstgid=\"1\" source=\"missing.tsx\"/>"), "external tileset \"missing.tsx\" not found" },
         { TmxText.Map("<tileset firstgid=\"1\" name=\"t\" tileheight=\"32\"/>"), "tileset \"t\": <tileset> is missing the \"tilewidth\" attribute" },
         { TmxText.Map("<tileset source=\"a.tsx\"/>"), "<tileset> is missing the \"firstgid\" attribute" },
+        // Found by fuzzing: a first gid past the flip bits, a tile of no width, a negative gap.
+        { TmxText.Map("<tileset firstgid=\"2147483649\" name=\"t\" tilewidth=\"32\" tileheight=\"32\"/>"), "\"firstgid\" 2147483649 is past the largest tile gid, 268435455" },
+        { TmxText.Map("<tileset firstgid=\"1\" name=\"t\" tilewidth=\"0\" tileheight=\"32\" columns=\"0\"/>"), "tileset \"t\": <tileset> attribute \"tilewidth\" must be positive, not 0" },
+        { TmxText.Map("<tileset firstgid=\"1\" name=\"t\" tilewidth=\"32\" tileheight=\"32\" spacing=\"-32\"/>"), "<tileset> attribute \"spacing\" must not be negative, not -32" },
         { TmxText.Map("<objectgroup name=\"enemies\"><object id=\"4\" x=\"abc\"/></objectgroup>"), "objectgroup \"enemies\": object 4: <object> attribute \"x\": \"abc\" is not a number" },
         { TmxText.Map("<objectgroup name=\"enemies\"><object id=\"4\" gid=\"-1\"/></objectgroup>"), "object 4: <object> attribute \"gid\": \"-1\" is not a tile gid" },
         { TmxText.Map("<objectgroup name=\"walls\"><object id=\"2\"><polygon points=\"0,0 4\"/></object></objectgroup>"), "object 2: point \"4\" is not a pair of numbers x,y" },

@@ -43,7 +43,8 @@ public static class Soak
         var options = CommandLineParser.Parse(["--headless", "--level", level.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data],
             Environment.GetEnvironmentVariable);
         var backend = new HeadlessBackend();
-        var host = new GameHost(new HostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = data, Seed = seed });
+        // As the headless program runs: no draw list, no event lists kept for a report no one asked for.
+        var host = new GameHost(new HostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = data, Seed = seed, Draws = false });
         var first = GameDefinition.Mossway.Start(host, options);
         host.Input.Play(InputScript.Parse(SoakInput.Script(seed, frames)));
         host.Scenes.LoadNow(first);
