@@ -36,8 +36,17 @@ public sealed class Diagnostics
 
     internal void SceneEntered(int frame, string name) => _scenes.Add((frame, name));
 
+    /// <summary>
+    /// Whether the event lists of the report (sounds, and the game's own) are kept. Off when no
+    /// report is asked for: a long run would otherwise grow them, and allocate, without end.
+    /// </summary>
+    public bool RecordEvents { get; set; } = true;
+
     /// <summary>Records one operation of the game's sound player, whether or not it was heard.</summary>
-    public void SoundOperation(int frame, string op) => _sounds.Add((frame, op));
+    public void SoundOperation(int frame, string op)
+    {
+        if (RecordEvents) _sounds.Add((frame, op));
+    }
 
     /// <summary>Adds a section to the run report; a section of the same name is replaced.</summary>
     public void AddReportSection(IReportSection section)

@@ -27,6 +27,7 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             Draws = !options.Headless,
         });
         host.Audio.MasterMute = options.Mute;
+        host.Diagnostics.RecordEvents = options.ReportFile is not null;
         // Whoever runs the game from a terminal hears of every fault at once, in one line each.
         foreach (var error in host.Diagnostics.Errors) Say(error);
         host.Diagnostics.ErrorReported += Say;
