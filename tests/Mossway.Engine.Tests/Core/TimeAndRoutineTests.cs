@@ -21,6 +21,8 @@ public class TimeAndRoutineTests
 
     [Theory]
     [InlineData(1f, true, 62, true)]
+    [InlineData(1f, true, 61, true)]     // 60 frames after the one it started in, whatever the rounding of the clock
+    [InlineData(1f, true, 60, false)]
     [InlineData(1f, true, 55, false)]
     [InlineData(0f, true, 300, false)]   // game time frozen: never over
     [InlineData(0f, false, 62, true)]    // real time ignores the scale
