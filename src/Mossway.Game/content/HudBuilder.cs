@@ -119,7 +119,7 @@ public static class HudBuilder
         var page = scope.Entity;
         DialogKit.Line(page, "Offer", "One more heart, right here?", new Vector2(0f, 110f), 26f, DialogKit.Ink, 520f);
         ui.retrievePurseText = CoinLine(page, "Purse", "You have", new Vector2(0f, 156f), art);
-        var pay = DialogKit.LabelButton(page, "Retrieve", Top, new Vector2(0f, 206f), new Vector2(280f, 72f), "ButtonGold", "", art);
+        var pay = DialogKit.LabelButton(page, "Retrieve", Top, new Vector2(0f, 206f), new Vector2(280f, 72f), "ButtonGreen", "", art);
         var price = pay.Entity.Find("Label")!.GetComponent<UiText>()!;
         price.Entity.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(22f, -3f);
         var coin = DialogKit.Box(pay.Entity, "Coin", Centre, Centre, new Vector2(-58f, -3f), new Vector2(14f, 14f) * HudPixel);
@@ -145,7 +145,7 @@ public static class HudBuilder
 
     private static Entity LevelClearDialog(Entity dialogs, UIManager ui, Art art)
     {
-        var scope = DialogKit.Page(dialogs, "LevelClear", new Vector2(640f, 500f), "Level clear!", art);
+        var scope = DialogKit.Page(dialogs, "LevelClear", new Vector2(640f, 450f), "Level clear!", art);
         var page = scope.Entity;
         // The result animation lives here; until it comes, the stars show at once.
         var complete = DialogKit.Box(page, UIManager.AniCompleteName, Top, Top, new Vector2(0f, 84f), new Vector2(420f, 110f));
@@ -157,7 +157,7 @@ public static class HudBuilder
             ui.resultStars[i] = UiBuilder.Image(star, Color.White, ui.imgStar[1]);
         }
         ui.coinResultValue = CoinLine(page, "Coins", "Coins", new Vector2(0f, 226f), art);
-        ui.allLevelsText = DialogKit.Line(page, "AllLevels", "Every level cleared!", new Vector2(0f, 276f), 26f, DialogKit.Ink, 560f).Entity;
+        ui.allLevelsText = DialogKit.Line(page, "AllLevels", "Every level cleared!", new Vector2(0f, 272f), 26f, DialogKit.Ink, 560f).Entity;
         ui.allLevelsText.SetActive(false);
         var row = BottomRow(page, art, ("Home", "Home", ui.Back), ("Replay", "Replay", ui.ReplayFinish), ("Next", "Next level", ui.NextLevel));
         ui.nextLevelButton = row[2].Entity;
@@ -207,7 +207,7 @@ public static class HudBuilder
 
     private static Entity Toast(Entity dialogs, Art art)
     {
-        var toast = UiBuilder.Child(dialogs, "Toast", Bottom, new Vector2(0f, -150f), new Vector2(300f, 40f));
+        var toast = UiBuilder.Child(dialogs, "Toast", Bottom, new Vector2(0f, -48f), new Vector2(300f, 40f));
         toast.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Toast"), Slice = 8, SliceScale = DialogKit.Pixel });
         toast.AddComponent(new UiTween { ShowEffect = UiEffect.Fade | UiEffect.Slide, SlideOffset = new Vector2(0f, 30f), HideAfterSeconds = 1.6f, HideSeconds = 0.3f });
         var text = UiBuilder.Stretched(toast, "Text");
