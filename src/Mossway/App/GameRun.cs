@@ -51,6 +51,11 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
         var perf = meter.Finish();
         if (options.RecordFile is { } record) OutputFiles.Write(record, Encoding.UTF8.GetBytes(recorder!.ToScriptText()));
         if (options.ReportFile is not null) WriteReport(host, frames, perf);
+        if (host.Input.ScriptFault is { } scriptFault)
+        {
+            context.Error.WriteLine($"mossway: {options.InputFile}: {scriptFault}");
+            return Launcher.ExitBadCommandLine;
+        }
         return options.Headless && host.Diagnostics.ContentFault is not null ? Launcher.ExitContentError : Launcher.ExitDone;
     }
 
@@ -60,7 +65,7 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
     {
         var frames = 0;
         // Without a window nobody can read the error panel: a content fault ends the run.
-        while (!backend.CloseRequested && !host.QuitRequested && frames != options.Frames
+        while (!backend.CloseRequested && !host.QuitRequested && frames != options.Frames && host.Input.ScriptFault is null
                && !(options.Headless && host.Diagnostics.ContentFault is not null))
         {
             var delta = backend.BeginFrame(host);
