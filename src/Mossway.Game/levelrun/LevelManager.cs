@@ -12,7 +12,7 @@ public sealed class LevelManager : Component
     /// <summary>How far right of the view's left edge a respawned hero appears.</summary>
     public const float RespawnViewInset = 2.4f;
 
-    public static LevelManager? Instance { get; set; }
+    [field: ThreadStatic] public static LevelManager? Instance { get; set; }
 
     /// <summary>Where the hero is put back after a death: the start, then the last checkpoint touched.</summary>
     public Vector3 currentCheckPoint;
