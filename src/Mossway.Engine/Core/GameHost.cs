@@ -81,6 +81,7 @@ public sealed class GameHost
         count = live.Count;
         for (var i = 0; i < count; i++)
             if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnLateUpdate();
+        Input.CheckClicks();
         Lifecycle.FlushDestroys();
         Scenes.ApplyPending();
         Audio.Update();

@@ -28,6 +28,8 @@ public sealed class VirtualInput
     private readonly int[] _tapReleaseFrame;
 
     private readonly List<string> _clicks = new();
+    // Which of this frame's clicks a button has taken, index for index.
+    private readonly List<bool> _clickTaken = new();
     private InputScript _script = InputScript.Empty;
     private int _scriptCursor;
     private InputRecorder? _recorder;
@@ -117,11 +119,30 @@ public sealed class VirtualInput
         return i >= 0 && !_held[i] && _wasHeld[i];
     }
 
+    /// <summary>Whether a playing script clicks <paramref name="path"/> this frame; asked by the button of that path, which takes the click.</summary>
     public bool WasClicked(string path)
     {
-        foreach (var click in _clicks)
-            if (string.Equals(click, path, StringComparison.Ordinal)) return true;
-        return false;
+        var clicked = false;
+        for (var i = 0; i < _clicks.Count; i++)
+        {
+            if (!string.Equals(_clicks[i], path, StringComparison.Ordinal)) continue;
+            _clickTaken[i] = true;
+            clicked = true;
+        }
+        return clicked;
+    }
+
+    /// <summary>
+    /// The first script click that no button took, as "frame N: ..."; a replay that clicks nothing
+    /// has gone wrong, so the run ends on it as on any fault of the script.
+    /// </summary>
+    public string? ScriptFault { get; private set; }
+
+    /// <summary>Called once the frame's buttons have looked at the clicks.</summary>
+    internal void CheckClicks()
+    {
+        for (var i = 0; i < _clicks.Count && ScriptFault is null; i++)
+            if (!_clickTaken[i]) ScriptFault = $"frame {Frame}: click of \"{_clicks[i]}\" found no button with that path on screen";
     }
 
     /// <summary>Plays a script from the next frame on, in place of any script playing.</summary>
@@ -148,6 +169,7 @@ public sealed class VirtualInput
     {
         Frame = frame;
         _clicks.Clear();
+        _clickTaken.Clear();
         ApplyScript(frame);
         SampleAxes();
         SampleButtons();
@@ -175,6 +197,7 @@ public sealed class VirtualInput
         if (e.Verb == InputVerb.Click)
         {
             _clicks.Add(e.Name);
+            _clickTaken.Add(false);
             return;
         }
         if (e.Verb == InputVerb.Axis)

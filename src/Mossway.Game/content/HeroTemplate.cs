@@ -37,8 +37,8 @@ public static class HeroTemplate
         hero.AddComponent(new HeroBody { SmallSize = ColliderSize, TallSize = TallColliderSize, Picture = sprite.Transform, Head = head.Transform });
         hero.AddComponent(Controller());
         hero.AddComponent(Behavior(head.GetComponent<BoxCollider>()!));
-        // Held at the left edge of the view; a fall out of the bottom is a death.
-        hero.AddComponent(new PlayerBounds { Left = BoundsBehavior.Constrain, Below = BoundsBehavior.Kill });
+        // Held inside the view at both sides; a fall out of the bottom is a death.
+        hero.AddComponent(new PlayerBounds { Left = BoundsBehavior.Constrain, Right = BoundsBehavior.Constrain, Below = BoundsBehavior.Kill });
         return hero;
     }
 
@@ -69,9 +69,9 @@ public static class HeroTemplate
             WalkSpeed = 6f,
             RunSpeed = 10f,
             CrouchSpeed = 3f,
-            WallJumpForce = new Vector2(8f, 2f),
-            WallClingingSlowFactor = 0.6f,
         },
+        // He falls along walls as he falls anywhere: see docs/hero.md on why he neither clings nor wall-jumps.
+        Permissions = new CharacterBehaviorPermissions { WallClingingEnabled = false, WallJumpEnabled = false },
     };
 
     /// <summary>

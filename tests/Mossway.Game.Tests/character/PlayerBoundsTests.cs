@@ -12,11 +12,11 @@ public class PlayerBoundsTests
     private static readonly Vector3 Start = new(CameraStage.StartX, CameraStage.GroundY + 1f, 0f);
 
     [Fact]
-    public void The_hero_template_holds_the_left_edge_kills_below_and_lets_the_top_and_right_go()
+    public void The_hero_template_holds_both_sides_of_the_view_kills_below_and_lets_the_top_go()
     {
         using var stage = new CameraStage();
         var bounds = stage.Hero.GetComponent<PlayerBounds>()!;
-        Assert.Equal((BoundsBehavior.Nothing, BoundsBehavior.Kill, BoundsBehavior.Constrain, BoundsBehavior.Nothing),
+        Assert.Equal((BoundsBehavior.Nothing, BoundsBehavior.Kill, BoundsBehavior.Constrain, BoundsBehavior.Constrain),
             (bounds.Above, bounds.Below, bounds.Left, bounds.Right));
     }
 
@@ -24,7 +24,7 @@ public class PlayerBoundsTests
     [InlineData("left of the view", -3f, -12f)]
     [InlineData("below the bounds", 8f, -40f)]
     [InlineData("above the bounds", 8f, 30f)]
-    [InlineData("right of the first view", 40f, -12f)]
+    [InlineData("right of the view", 40f, -12f)]
     public void Each_side_does_what_the_hero_template_says(string where, float x, float y)
     {
         using var stage = new CameraStage();
@@ -45,7 +45,7 @@ public class PlayerBoundsTests
                 Assert.True(hero.Y > stage.Camera.CameraBounds.Max.Y, $"pulled down to {hero.Y}");
                 break;
             default:
-                Assert.True(hero.X > stage.Camera.CameraBounds.Max.X, $"pulled back to {hero.X}");
+                Assert.Equal(stage.CameraPosition.X + HalfWidth - HalfHeroWidth, hero.X, 4);
                 break;
         }
     }
@@ -62,6 +62,31 @@ public class PlayerBoundsTests
         var edge = stage.CameraPosition.X - HalfWidth;
         Assert.True(edge > 30f, $"the camera did not scroll: left edge at {edge}");
         Assert.Equal(edge + HalfHeroWidth, stage.Hero.Transform.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void Once_the_camera_stops_at_the_exit_the_view_holds_the_hero_on_the_right_except_in_the_end_of_level_walk(int phase, bool walksOn)
+    {
+        using var stage = new CameraStage(extra: map => map.Layer("hidden_bonus_level", (60 * 32, 320, [("type", "exit")])));
+        try
+        {
+            GameManager.isAniFinish = phase;
+            stage.Host.Input.SetAxis("Horizontal", 1f);
+            Assert.True(stage.FramesUntil(() => !stage.Camera.FollowsPlayer, 1200), "the camera never stopped");
+            stage.Frames(240);
+
+            var rightEdge = stage.CameraPosition.X + HalfWidth;
+            var hero = stage.Hero.Transform.Position.X;
+            if (walksOn) Assert.True(hero - HalfHeroWidth > rightEdge, $"held at {hero} by the edge at {rightEdge}");
+            else Assert.Equal(rightEdge - HalfHeroWidth, hero, 3);
+        }
+        finally
+        {
+            GameManager.isAniFinish = 0;
+        }
     }
 
     [Fact]

@@ -60,6 +60,20 @@ public class LevelLaunchTests : IDisposable
     }
 
     [Fact]
+    public void A_cut_short_tileset_picture_is_a_content_error_in_a_headless_run_too()
+    {
+        var picture = File.ReadAllBytes(_launch.PathOf("content/Maps/Tileset_2.png"));
+        File.WriteAllBytes(_launch.PathOf("content/Maps/Cut.png"), picture[..(picture.Length / 2)]);
+        File.WriteAllText(_launch.PathOf("content/Maps/Level9.tmx"), GoodMap.Replace("source=\"Tileset_2.tsx\"",
+            "name=\"cut\" tilewidth=\"32\" tileheight=\"32\" tilecount=\"4\" columns=\"2\"><image source=\"Cut.png\" width=\"64\" height=\"64\"/></tileset><tileset firstgid=\"9\" source=\"Tileset_2.tsx\""));
+
+        Assert.Equal(Launcher.ExitContentError, _launch.Run(GameDefinition.Mossway, "--headless", "--frames", "30", "--level", "9"));
+
+        var line = Assert.Single(_launch.Error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("tileset \"cut\": picture Maps/Cut.png: PNG picture is cut short", line);
+    }
+
+    [Fact]
     public void A_missing_map_file_is_a_content_error_naming_it()
     {
         Assert.Equal(Launcher.ExitContentError, _launch.Run(GameDefinition.Mossway, "--headless", "--frames", "5", "--map", _launch.PathOf("nowhere/mine.tmx")));
