@@ -21,10 +21,10 @@ public static class TouchControlsLayout
         var panel = art.Sprite("UI", "Panel");
         Control(canvas, panel, "Left", "<", BottomLeft, new Vector2(30f, -30f), Small, "", -1f);
         Control(canvas, panel, "Right", ">", BottomLeft, new Vector2(160f, -30f), Small, "", 1f);
-        Control(canvas, panel, "Down", "DOWN", BottomLeft, new Vector2(95f, -160f), Small, "Down", 0f);
-        Control(canvas, panel, "Jump", "JUMP", BottomRight, new Vector2(-30f, -30f), Large, "Jump", 0f);
-        Control(canvas, panel, "Run", "RUN", BottomRight, new Vector2(-200f, -30f), Small, "Run", 0f);
-        Control(canvas, panel, "Fire", "FIRE", BottomRight, new Vector2(-45f, -200f), Small, "Fire", 0f);
+        Control(canvas, panel, "Down", "DOWN", BottomLeft, new Vector2(95f, -160f), Small, InputNames.Down, 0f);
+        Control(canvas, panel, "Jump", "JUMP", BottomRight, new Vector2(-30f, -30f), Large, InputNames.Jump, 0f);
+        Control(canvas, panel, "Run", "RUN", BottomRight, new Vector2(-200f, -30f), Small, InputNames.Run, 0f);
+        Control(canvas, panel, "Fire", "FIRE", BottomRight, new Vector2(-45f, -200f), Small, InputNames.Fire, 0f);
         canvas.AddComponent<TouchControls>();
         return canvas;
     }

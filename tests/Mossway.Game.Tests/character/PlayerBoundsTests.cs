@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossway.Engine;
 using Mossway.Game.Tests.level;
 
 namespace Mossway.Game.Tests.character;
@@ -56,7 +57,7 @@ public class PlayerBoundsTests
         using var stage = new CameraStage();
         stage.WalkHeroTo(45f);
         stage.Frames(60);
-        stage.Host.Input.SetAxis("Horizontal", -1f);
+        stage.Host.Input.SetAxis(InputNames.Horizontal, -1f);
         stage.Frames(180);
 
         var edge = stage.CameraPosition.X - HalfWidth;
@@ -74,7 +75,7 @@ public class PlayerBoundsTests
         try
         {
             GameManager.isAniFinish = phase;
-            stage.Host.Input.SetAxis("Horizontal", 1f);
+            stage.Host.Input.SetAxis(InputNames.Horizontal, 1f);
             Assert.True(stage.FramesUntil(() => !stage.Camera.FollowsPlayer, 1200), "the camera never stopped");
             stage.Frames(240);
 
@@ -94,9 +95,9 @@ public class PlayerBoundsTests
     {
         // Ground for the first 10 columns, then nothing.
         using var stage = new CameraStage(ground: 10);
-        stage.Host.Input.SetAxis("Horizontal", 1f);
+        stage.Host.Input.SetAxis(InputNames.Horizontal, 1f);
         var death = WatchDeath(stage);
-        stage.Host.Input.SetAxis("Horizontal", 0f);
+        stage.Host.Input.SetAxis(InputNames.Horizontal, 0f);
 
         Assert.True(death.Y >= stage.Camera.CameraBounds.Min.Y + HalfHeroHeight - 1e-3f, $"the hero fell past the bottom to {death.Y} before dying");
         AssertRespawnedTwoSecondsLater(stage, death.Frame);
@@ -109,9 +110,9 @@ public class PlayerBoundsTests
         using var stage = new CameraStage(ground: 10, extra: map => map
             .Shapes("physics", (14 * 32, 416, 100 * 32, 64))
             .Shapes("trap", (10 * 32, 448, 4 * 32, 32)));
-        stage.Host.Input.SetAxis("Horizontal", 1f);
+        stage.Host.Input.SetAxis(InputNames.Horizontal, 1f);
         var death = WatchDeath(stage);
-        stage.Host.Input.SetAxis("Horizontal", 0f);
+        stage.Host.Input.SetAxis(InputNames.Horizontal, 0f);
 
         Assert.True(death.Y is > -15f and < -12f, $"the hero died at {death.Y}, not on the trap");
         AssertRespawnedTwoSecondsLater(stage, death.Frame);
