@@ -158,6 +158,19 @@ public sealed class GameHost
         return null;
     }
 
+    /// <summary>Adds every active entity with this tag to <paramref name="into"/>, survivors first.</summary>
+    public void FindAllWithTag(string tag, List<Entity> into)
+    {
+        foreach (var root in Scenes.AllRoots()) FindAllWithTag(root, tag, into);
+    }
+
+    private static void FindAllWithTag(Entity e, string tag, List<Entity> into)
+    {
+        if (!e.ActiveInHierarchy) return;
+        if (e.Tag == tag) into.Add(e);
+        foreach (var child in e.Children) FindAllWithTag(child, tag, into);
+    }
+
     /// <summary>The first active, enabled component of type T among all loaded entities.</summary>
     public T? FindFirst<T>() where T : class
     {

@@ -52,6 +52,8 @@ public class InputManager : Component
 
         if (jumpPressed && !state.InButtonActivatedZone) _player.JumpStart();
         if (input.GetButtonUp(InputNames.Jump)) _player.JumpStop();
+
+        if (input.GetButtonDown(InputNames.Down)) _player.GoEnter();
     }
 
     // The shared hero must not outlive the scene that holds him.

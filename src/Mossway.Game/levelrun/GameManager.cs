@@ -29,7 +29,10 @@ public sealed class GameManager : Component
         isGameOver = false;
         _gotCoin = Host.Settings.GetInt(SettingsKeys.Coin);
         _heart = HeartsPerRun;
+        _UIManager?.SetHeart(HeartsPerRun);
         isAniFinish = 0;
+        // The end-of-level walk of an earlier run may still hold the axis.
+        Host.Input.SetAxis(InputNames.Horizontal, 0f);
         AudioManager.Instance?.ApplyStoredSwitches(Host.Settings);
     }
 
