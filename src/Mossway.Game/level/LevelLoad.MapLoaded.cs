@@ -4,7 +4,7 @@ using Mossway.Engine;
 
 namespace Mossway.Game;
 
-/// <summary>The map-loaded step: colliders from "physics" and "trap", then every object of the known layers cloned.</summary>
+/// <summary>The map-loaded step: colliders from "physics" and "trap", then every object of the known layers cloned, groups included.</summary>
 public sealed partial class LevelLoad
 {
     public const int TileSize = 32;
@@ -15,10 +15,21 @@ public sealed partial class LevelLoad
         map.GenerateColliders("physics", is2D: true, triggers: true, depth: 1, width: 1, inner: false);
         map.GenerateColliders("trap", is2D: true, triggers: true, depth: 1, width: 1, inner: false);
 
-        var root = XmlDoc.Parse(MapFileName, _Map!).Root;
-        foreach (var element in root.Children)
+        ReadLayers(XmlDoc.Parse(MapFileName, _Map!).Root, map);
+    }
+
+    /// <summary>The elements of the map, or of a group, in document order; a group's layers are read in its place.</summary>
+    private void ReadLayers(XmlDocElement parent, TiledMap map)
+    {
+        foreach (var element in parent.Children)
         {
             if (element.Name == "tileset") ReadTilesetPicture(element, map);
+            // A group is a folder of layers: its own name is no layer's.
+            if (element.Name == "group")
+            {
+                ReadLayers(element, map);
+                continue;
+            }
             if (element.Attribute("name") is not { } name) continue;
             ReadLayer(name, element);
         }
