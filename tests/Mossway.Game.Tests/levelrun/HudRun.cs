@@ -102,9 +102,5 @@ public sealed class HudRun : IDisposable
 
     public string Scene => Host.Scenes.Current.Name;
 
-    public void Dispose()
-    {
-        LevelLoad.mapFileOverride = null;
-        Game.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }
