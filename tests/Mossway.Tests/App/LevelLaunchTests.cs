@@ -40,6 +40,7 @@ public class LevelLaunchTests : IDisposable
         { "Level9.tmx", GoodMap.Replace("encoding=\"csv\"", "encoding=\"hex\""), "unknown encoding \"hex\"" },
         { "Level9.tmx", GoodMap.Replace("Tileset_2.tsx", "Tileset_7.tsx"), "Tileset_7.tsx" },
         { "Level9.tmx", GoodMap.Replace("source=\"Tileset_2.tsx\"", "name=\"x\" tilewidth=\"32\" tileheight=\"32\" tilecount=\"4\" columns=\"2\"><image source=\"Missing.png\" width=\"64\" height=\"64\"/></tileset><tileset firstgid=\"9\" source=\"Tileset_2.tsx\""), "Missing.png" },
+        { "Level9.tmx", GoodMap.Replace("</map>", "<objectgroup id=\"4\" name=\"checkpoint\"><object id=\"5\" x=\"320\" y=\"32\" width=\"32\" height=\"32\"/></objectgroup></map>"), "line 6: checkpoint at pixel (320, 32) is outside the 4 × 2 tile map" },
     };
 
     [Theory]
