@@ -14,8 +14,8 @@ public class InputManager : Component
     /// <summary>The hero found at creation.</summary>
     public CharacterBehavior? Player;
 
-    protected static CharacterBehavior? _player;
-    protected static CharacterController2D? _controller;
+    [ThreadStatic] protected static CharacterBehavior? _player;
+    [ThreadStatic] protected static CharacterController2D? _controller;
 
     protected override void OnCreate()
     {

@@ -9,8 +9,8 @@ namespace Mossway.Game;
 /// </summary>
 public sealed class TouchControls : Component
 {
-    /// <summary>Show the controls from the start (set by the launch options).</summary>
-    public static bool showAtStart;
+    /// <summary>Show the controls from the start (asked for at launch).</summary>
+    public bool showAtStart;
 
     public static readonly Color IdleColor = Color.White.WithAlpha(0.35f);
     public static readonly Color HeldColor = Color.White.WithAlpha(0.7f);

@@ -15,7 +15,7 @@ public static class TouchControlsLayout
     private static readonly Vector2 Small = new(110f, 110f);
     private static readonly Vector2 Large = new(140f, 140f);
 
-    public static Entity Build(Scene scene, Art art)
+    public static Entity Build(Scene scene, Art art, bool showAtStart)
     {
         var canvas = UiBuilder.Canvas(scene, CanvasName, SortOrder);
         var panel = art.Sprite("UI", "Panel");
@@ -25,7 +25,7 @@ public static class TouchControlsLayout
         Control(canvas, panel, "Jump", "JUMP", BottomRight, new Vector2(-30f, -30f), Large, InputNames.Jump, 0f);
         Control(canvas, panel, "Run", "RUN", BottomRight, new Vector2(-200f, -30f), Small, InputNames.Run, 0f);
         Control(canvas, panel, "Fire", "FIRE", BottomRight, new Vector2(-45f, -200f), Small, InputNames.Fire, 0f);
-        canvas.AddComponent<TouchControls>();
+        canvas.AddComponent(new TouchControls { showAtStart = showAtStart });
         return canvas;
     }
 

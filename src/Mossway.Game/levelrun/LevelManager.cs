@@ -15,7 +15,7 @@ public sealed class LevelManager : Component
     /// <summary>Game seconds between a death and what follows it.</summary>
     public const float DeathSeconds = 2f;
 
-    public static LevelManager? Instance { get; set; }
+    [field: ThreadStatic] public static LevelManager? Instance { get; set; }
 
     /// <summary>Where the hero is put back after a death: the start, then the last checkpoint touched.</summary>
     public Vector3 currentCheckPoint;

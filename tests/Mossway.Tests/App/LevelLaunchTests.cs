@@ -4,7 +4,6 @@ using Mossway.App;
 namespace Mossway.Tests.App;
 
 /// <summary>Opening levels and maps from the command line, and what a bad map does to a run.</summary>
-[Collection(MosswayGameCollection.Name)]
 public class LevelLaunchTests : IDisposable
 {
     private readonly LaunchFixture _launch = new();
