@@ -58,6 +58,7 @@ public static class GameScene
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Entities));
         host.Diagnostics.AddReportSection(new HeroReportSection());
         host.Diagnostics.AddReportSection(new CameraReportSection());
+        host.Diagnostics.AddReportSection(new RunReportSection());
 
         TouchControlsLayout.Build(scene, art, launch.Touch);
     }

@@ -92,19 +92,22 @@ public class ProgressPointTests
         var pole = Assert.Single(stage.ClonesOf("finishPre"));
         var flag = pole.Find("Flag")!;
         var top = flag.Transform.Position;
-        stage.Host.Input.SetAxis(InputNames.Horizontal, 1f);
+        // The player holds right all along: from the touch on, the game walks him alone.
+        stage.Host.Input.Play(InputScript.Parse("0 axis Horizontal 1"));
         Assert.True(stage.FramesUntil(() => GameManager.isAniFinish == 1));
 
         Assert.False(stage.Camera.FollowsPlayer);
         stage.Frames(1);
-        Assert.Equal(0f, stage.Host.Input.GetAxis(InputNames.Horizontal));
+        Assert.Equal(0f, stage.Host.Input.GetCodeAxis(InputNames.Horizontal));
+        var touchedAt = stage.HeroEntity.Transform.Position.X;
         stage.Seconds(0.5f);
+        Assert.True(stage.HeroEntity.Transform.Position.X - touchedAt < 0.3f, "he walked on while the flag slid");
         // Halfway, give or take the frames around the touch.
         Assert.Equal(top.Y - Finish.FlagDrop / 2f, flag.Transform.Position.Y, 0.4f);
         Assert.True(stage.FramesUntil(() => GameManager.isAniFinish == 2, limit: 40));
         Assert.Equal(top - new Vector3(0f, Finish.FlagDrop, 0f), flag.Transform.Position);
         stage.Frames(1);
-        Assert.Equal(1f, stage.Host.Input.GetAxis(InputNames.Horizontal));
+        Assert.Equal(1f, stage.Host.Input.GetCodeAxis(InputNames.Horizontal));
 
         Assert.True(stage.FramesUntil(() => !stage.HeroEntity.ActiveSelf, limit: 240), $"he stopped at {stage.HeroEntity.Transform.Position}");
         Assert.Equal(0, GameManager.isAniFinish);

@@ -13,13 +13,16 @@ public sealed class LaunchFixture : IDisposable
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
+    /// <summary>Where the run finds its content; a "content" folder of the scratch folder unless set.</summary>
+    public string? ContentRoot { get; init; }
+
     public int Run(GameDefinition game, params string[] args) =>
         Launcher.Run([.. args, "--data-dir", PathOf("data")], new LaunchContext
         {
             Out = Out,
             Error = Error,
             Game = game,
-            ContentRoot = PathOf("content"),
+            ContentRoot = ContentRoot ?? PathOf("content"),
         });
 
     public void Dispose()
