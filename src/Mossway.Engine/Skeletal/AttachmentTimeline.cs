@@ -2,7 +2,7 @@ namespace Mossway.Engine;
 
 /// <summary>
 /// Which picture a slot shows over time. Each key holds until the next (a picture cannot be
-/// half shown); before the first key the first key's picture shows.
+/// half shown); before the first key the slot keeps what it showed.
 /// </summary>
 public sealed class AttachmentTimeline
 {
@@ -23,5 +23,8 @@ public sealed class AttachmentTimeline
 
     public SpriteAttachment? Sample(float time) => _keys[Math.Max(0, BoneTimeline.KeyAtOrBefore(_keys, time))].Attachment;
 
-    internal void Apply(Skeleton skeleton, float time) => skeleton.Slots[Slot.Index].Attachment = Sample(time);
+    internal void Apply(Skeleton skeleton, float time)
+    {
+        if (time >= _keys[0].Time) skeleton.Slots[Slot.Index].Attachment = Sample(time);
+    }
 }

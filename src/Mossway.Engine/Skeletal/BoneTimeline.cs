@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Mossway.Engine;
 
 /// <summary>
-/// Keys for one property of one bone, in time order. Before the first key the first key's values
-/// hold, after the last key the last's; between two keys the earlier key's curve decides.
+/// Keys for one property of one bone, in time order. Between two keys the earlier key's curve
+/// decides; after the last key its values hold. Before the first key the timeline leaves the bone
+/// alone, so it keeps its setup pose (or what a lower track gave it) until the timeline starts.
 /// </summary>
 public sealed class BoneTimeline
 {
@@ -25,7 +26,7 @@ public sealed class BoneTimeline
     public ReadOnlySpan<Keyframe> Keys => _keys;
     public float LastTime => _keys[^1].Time;
 
-    /// <summary>The values at <paramref name="time"/> seconds into the animation.</summary>
+    /// <summary>The values at <paramref name="time"/> seconds into the animation (the first key's before it).</summary>
     public Vector4 Sample(float time)
     {
         var i = KeyAtOrBefore(_keys, time);
@@ -40,6 +41,7 @@ public sealed class BoneTimeline
     /// <summary>Drives the bone of <paramref name="skeleton"/> with the values at <paramref name="time"/>.</summary>
     internal void Apply(Skeleton skeleton, float time)
     {
+        if (time < _keys[0].Time) return;
         var bone = skeleton.Bones[Bone.Index];
         var v = Sample(time);
         switch (Property)

@@ -36,6 +36,10 @@ internal static class TestSkeleton
               "duration": 0.5,
               "slots": { "glove": { "attachment": [{ "time": 0, "name": null }, { "time": 0.25, "name": "dot" }] } }
             },
+            // the root moved 3 to the right half a second in, and not before
+            "late": {
+              "bones": { "root": { "translate": [{ "time": 0.5, "x": 3, "y": 0 }] } }
+            },
             // the root lifted 8 units and the arm turned to 45 degrees
             "lift": {
               "bones": {

@@ -109,6 +109,24 @@ public sealed class TrackTests
     }
 
     [Fact]
+    public void A_timeline_leaves_its_bone_to_the_setup_pose_or_a_lower_track_until_its_first_key()
+    {
+        var root = _skeleton.FindBone("root")!;
+        _state.SetAnimation(1, "late", false);
+
+        Play(0.25f);
+        Assert.Equal((0f, 0f), (root.X, root.Y));
+
+        _state.SetAnimation(0, "lift", false);
+        _state.SetAnimation(1, "late", false);
+        Play(0.25f);
+        Assert.Equal((0f, 8f), (root.X, root.Y));
+
+        Play(0.5f);
+        Assert.Equal((3f, 0f), (root.X, root.Y));
+    }
+
+    [Fact]
     public void An_animation_the_skeleton_does_not_have_changes_nothing()
     {
         var wave = _state.SetAnimation(0, "wave", false);
