@@ -9,12 +9,13 @@ namespace Mossway.Forge;
 public static class Forge
 {
     /// <summary>The sprite sheets, each from Sources/Sprites/NAME.sprite.</summary>
-    public static readonly string[] SheetNames = ["Items", "Blocks", "World", "Enemies", "Hero", "UI", "Result", "Glow"];
+    public static readonly string[] SheetNames = ["Items", "Blocks", "World", "Enemies", "Hero", "UI", "Result", "Title", "Glow"];
 
     /// <summary>The skeletons, each written from its C# source under Skeletal/.</summary>
     public static readonly (string File, Func<SkeletonSource> Build)[] Skeletons =
     [
         (ResultSkeleton.File, ResultSkeleton.Build),
+        (TitleSkeleton.File, TitleSkeleton.Build),
     ];
 
     public static void Generate(string contentRoot)
