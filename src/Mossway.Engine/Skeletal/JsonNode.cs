@@ -105,13 +105,13 @@ internal readonly struct JsonNode(JsonElement element, string file, string path)
     private string Child(string name) => Path.Length == 0 ? name : $"{Path}.{name}";
 
     /// <summary>Names written with line breaks or other control characters must not split the message.</summary>
-    private static string OneLine(string text) => string.Create(text.Length, text, (span, t) =>
+    internal static string OneLine(string text) => string.Create(text.Length, text, (span, t) =>
     {
         for (var i = 0; i < t.Length; i++) span[i] = char.IsControl(t[i]) ? ' ' : t[i];
     });
 
     /// <summary>Long values cut, so a fault stays one readable line.</summary>
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..37] + "...";
+    internal static string Shorten(string text) => text.Length <= 40 ? text : text[..37] + "...";
 
     private static string Describe(JsonElement e) => e.ValueKind switch
     {

@@ -244,11 +244,15 @@ public static class SkeletonJson
         return attachments.GetValueOrDefault(text) ?? throw name.Fault($"no attachment named '{text}'");
     }
 
-    /// <summary>The reader's message without the position details it appends (the line is given apart).</summary>
+    /// <summary>
+    /// The reader's message without the position details it appends (the line is given apart),
+    /// on one line: it may quote a long stretch of the file.
+    /// </summary>
     private static string FirstSentence(string message)
     {
         var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
         if (cut < 0) cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        return (cut < 0 ? message : message[..cut]).TrimEnd('.', ' ');
+        var sentence = JsonNode.OneLine((cut < 0 ? message : message[..cut]).TrimEnd('.', ' '));
+        return sentence.Length <= 120 ? sentence : sentence[..117] + "...";
     }
 }

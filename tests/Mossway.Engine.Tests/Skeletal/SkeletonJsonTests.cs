@@ -86,6 +86,28 @@ public sealed class SkeletonJsonTests
     }
 
     [Fact]
+    public void Cut_or_garbled_files_are_refused_only_ever_as_content_faults()
+    {
+        var text = TestSkeleton.Json;
+        var random = new Random(7);
+        var garbles = "{}[],:\"0-1.e x\n".ToCharArray();
+        for (var i = 0; i < 3000; i++)
+        {
+            var at = random.Next(text.Length);
+            var mangled = i % 3 == 0 ? text[..at] : text[..at] + garbles[random.Next(garbles.Length)] + text[(at + (i % 3 == 1 ? 1 : 0))..];
+            try
+            {
+                TestSkeleton.Parse(mangled);
+            }
+            catch (ContentException e)
+            {
+                Assert.DoesNotContain('\n', e.Message);
+                Assert.True(e.Message.Length < 240, e.Message);
+            }
+        }
+    }
+
+    [Fact]
     public void The_resource_loader_reads_a_skeleton_and_its_sheet_once_from_the_content_folder()
     {
         using var content = new ContentFolder();
