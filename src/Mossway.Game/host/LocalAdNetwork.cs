@@ -62,6 +62,10 @@ public sealed class LocalAdNetwork(string name, AdProviderConfig config, MainThr
         mainThread.After(Config.LoadDelay, () => unit.LoadAnswered(generation, random.NextDouble() < Config.FillRate ? "" : "No fill"));
     }
 
+    internal void Announce(LocalAdUnit unit, int generation) => mainThread.After(0, () => unit.Announced(generation));
+
+    internal void Closed(LocalAdUnit unit, AdResult result) => log.Ad(Name, unit.Kind, result.ToString().ToLowerInvariant());
+
     /// <summary>Puts a loaded unit's ad on screen, or plays a failure; false when there is no screen to show it on.</summary>
     internal bool Show(LocalAdUnit unit, Action rewarded, Action<AdResult> closed)
     {
@@ -88,7 +92,7 @@ public sealed class LocalAdNetwork(string name, AdProviderConfig config, MainThr
     /// <summary>A network that reloads its own placements does so after each close or failure.</summary>
     internal void AfterCycle(LocalAdUnit unit)
     {
-        if (unit.Reloads && IsInitialized) mainThread.After(Config.LoadDelay, unit.Load);
+        if (unit.Reloads && IsInitialized && !unit.IsLoading && !unit.IsLoaded) mainThread.After(Config.LoadDelay, unit.Load);
     }
 
     private void ReportFault(string fault)

@@ -9,6 +9,7 @@ public sealed class LocalAdUnit : IAdUnit
     private State _state;
     // A load answered after the unit was destroyed or reloaded belongs to an older cycle and is dropped.
     private int _generation;
+    private bool _loadAfterClose;
 
     internal LocalAdUnit(LocalAdNetwork network, AdKind kind, string unitId, bool reloads)
     {
@@ -32,11 +33,30 @@ public sealed class LocalAdUnit : IAdUnit
     public event Action? Rewarded;
     public event Action<AdResult>? Closed;
 
+    /// <summary>
+    /// Starts a load. Asked again while loaded, it announces the ad again, as a network does for a
+    /// cached placement; asked while on screen, it loads once the ad has closed.
+    /// </summary>
     public void Load()
     {
-        if (_state != State.None) return;
-        _state = State.Loading;
-        _network.Load(this, ++_generation);
+        switch (_state)
+        {
+            case State.None:
+                _state = State.Loading;
+                _network.Load(this, ++_generation);
+                break;
+            case State.Loaded:
+                _network.Announce(this, _generation);
+                break;
+            case State.Showing:
+                _loadAfterClose = true;
+                break;
+        }
+    }
+
+    internal void Announced(int generation)
+    {
+        if (generation == _generation && _state == State.Loaded) Loaded?.Invoke();
     }
 
     internal void LoadAnswered(int generation, string error)
@@ -89,7 +109,13 @@ public sealed class LocalAdUnit : IAdUnit
     {
         if (generation != _generation || _state != State.Showing) return;
         _state = State.None;
+        _network.Closed(this, result);
         Closed?.Invoke(result);
+        if (_loadAfterClose && _state == State.None)
+        {
+            _loadAfterClose = false;
+            Load();
+        }
         _network.AfterCycle(this);
     }
 }

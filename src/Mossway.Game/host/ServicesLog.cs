@@ -17,12 +17,15 @@ public sealed class ServicesLog(Diagnostics diagnostics)
     private readonly List<string> _dialogs = new();
     private readonly List<string> _opened = new();
     private readonly List<string> _faults = new();
+    private readonly List<string> _notes = new();
 
     public IReadOnlyList<AdEvent> Ads => _ads;
     public IReadOnlyList<(string Product, string Result)> Purchases => _purchases;
     public IReadOnlyList<string> Dialogs => _dialogs;
     public IReadOnlyList<string> Opened => _opened;
     public IReadOnlyList<string> Faults => _faults;
+    /// <summary>Developer lines that are not faults (the ad networks' test-mode lines).</summary>
+    public IReadOnlyList<string> Notes => _notes;
 
     public void Ad(string network, AdKind kind, string result) => _ads.Add(new AdEvent(network, kind, result));
 
@@ -31,6 +34,8 @@ public sealed class ServicesLog(Diagnostics diagnostics)
     public void Dialog(string name) => _dialogs.Add(name);
 
     public void Open(string address) => _opened.Add(address);
+
+    public void Note(string line) => _notes.Add(line);
 
     /// <summary>A fault the developer should see; the game carries on.</summary>
     public void Fault(string line)
