@@ -28,6 +28,8 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
         // An instance of another host (an earlier game in the same process) does not count.
         if (instance is not null && !instance.Entity.IsDestroyed && instance.Entity.Host == Host && instance != this)
         {
+            // Inactive at once: the copy must not get its first update before it is gone.
+            Entity.SetActive(false);
             Destroy(Entity);
             return false;
         }

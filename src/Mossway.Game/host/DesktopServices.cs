@@ -42,6 +42,7 @@ public static class DesktopServices
             Analytics = new LocalAnalytics(files, setup.Clock, http, mainThread, log, config.ANALYTICS_URL, setup.Timeout),
             Store = new LocalStore(StoreConfig(contentRoot, files), mainThread, host.Random, () => services?.PurchaseScreen),
             AdNetworks = networks,
+            Timeout = setup.Timeout,
         };
         return services;
     }

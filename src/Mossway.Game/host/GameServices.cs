@@ -29,6 +29,9 @@ public sealed class GameServices
     /// <summary>The ad networks by name: "AdMob", "Facebook", "VideoNet", "Vungle".</summary>
     public required IReadOnlyDictionary<string, IAdNetwork> AdNetworks { get; init; }
 
+    /// <summary>How long one exchange with a server may take.</summary>
+    public TimeSpan Timeout { get; init; } = HttpRequest.DefaultTimeout;
+
     /// <summary>Where the local ad networks show their house ads; set by the interface that draws them.</summary>
     public IAdScreen? AdScreen { get; set; }
 

@@ -43,7 +43,7 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     protected override void OnCreate()
     {
-        ClaimInstance();
+        if (!ClaimInstance()) return;
         _services = GameServices.For(Host);
     }
 
@@ -202,7 +202,7 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     private void PauseChanged(bool paused)
     {
-        if (Host.Settings.GetInt(SettingsKeys.KeyMaxver) < Config.VERSION) return;
+        if (!ReleaseGate.IsOpen(Host.Settings)) return;
         var now = GameHelper.systemCurrentSecond();
         if (paused)
         {

@@ -37,7 +37,7 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
 
     protected override void OnCreate()
     {
-        ClaimInstance();
+        if (!ClaimInstance()) return;
         _services = GameServices.For(Host);
     }
 
@@ -115,9 +115,6 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
         if (!isInitial) return;
         _services.Analytics.LogEvent("level_up", [new("level", level), new("character", "Level " + level.ToString(CultureInfo.InvariantCulture))]);
     }
-
-    /// <summary>The release gate: open once the stored highest release reaches this build's.</summary>
-    public bool GateOpen => Host.Settings.GetInt(SettingsKeys.KeyMaxver) >= Config.VERSION;
 
     private bool ReadOrder(JsonObject members, string key, ref int[] order)
     {

@@ -28,6 +28,8 @@ public sealed class IAPManager : Component, IStoreListener
     {
         if (instance is { } held && held != this && held.Entity.Host == Host && !held.Entity.IsDestroyed)
         {
+            // Inactive at once: the copy must not get its first update before it is gone.
+            Entity.SetActive(false);
             Destroy(Entity);
             return;
         }
