@@ -91,9 +91,10 @@ public sealed class RemoteConfigTests : IDisposable
         var stage = Stage("""{ "maxver": 101, "step_show_ads": "3", "step_show_gift": "3" }""", readStatus: 500);
         var analytics = (LocalAnalytics)stage.Services.Analytics;
 
-        Assert.True(stage.Until(() => stage.Faults.Any(f => f.Contains("first read failed"))));
+        Assert.True(stage.Until(() => stage.Faults.Any(f => f.Contains("first read failed")) && _server!.OpenStreams == 1));
         Assert.False(stage.Remote.isInitial);
-        Assert.True(stage.Until(() => stage.Remote.arrStringFull.SequenceEqual([3])), "the stream still delivers the node");
+        _server!.Push("put", """{"path":"/step_show_ads","data":"0"}""");
+        Assert.True(stage.Until(() => stage.Remote.arrStringFull.SequenceEqual([0])), "later changes still replace the orders");
 
         var logged = analytics.Logged;
         stage.Remote.logEvent(4);
