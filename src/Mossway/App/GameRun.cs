@@ -26,6 +26,7 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             Input = backend.Input,
         });
         host.Audio.MasterMute = options.Mute;
+        Services.ServicesInstaller.Install(host, backend, context.Environment);
         var firstScene = context.Game.Start(host, options);
         if (inputScript is not null) host.Input.Play(InputScript.Parse(inputScript));
         var recorder = options.RecordFile is null ? null : new InputRecorder(host.Input);
