@@ -46,28 +46,19 @@ public sealed record AdProviderConfig
         }
     }
 
-    private static bool Share(JsonElement root, string name, out double value, out string fault)
-    {
-        fault = "";
-        if (!root.TryGetProperty(name, out var element) || !element.TryGetDouble(out value) || value is < 0 or > 1 || double.IsNaN(value))
-        {
-            value = 0;
-            fault = $"needs \"{name}\" as a number from 0 to 1";
-            return false;
-        }
-        return true;
-    }
+    private static bool Share(JsonElement root, string name, out double value, out string fault) =>
+        Number(root, name, 1, $"needs \"{name}\" as a number from 0 to 1", out value, out fault);
 
-    private static bool Seconds(JsonElement root, string name, out double value, out string fault)
+    private static bool Seconds(JsonElement root, string name, out double value, out string fault) =>
+        Number(root, name, 600, $"needs \"{name}\" as seconds from 0 to 600", out value, out fault);
+
+    private static bool Number(JsonElement root, string name, double max, string need, out double value, out string fault)
     {
         fault = "";
-        if (!root.TryGetProperty(name, out var element) || !element.TryGetDouble(out value) || value is < 0 or > 600 || double.IsNaN(value))
-        {
-            value = 0;
-            fault = $"needs \"{name}\" as seconds from 0 to 600";
-            return false;
-        }
-        return true;
+        if (root.TryGetProperty(name, out var element) && element.TryGetDouble(out value) && value >= 0 && value <= max) return true;
+        value = 0;
+        fault = need;
+        return false;
     }
 
     private static bool Placement(JsonElement root, out Dictionary<string, AdKind> placements, out string fault)

@@ -46,6 +46,4 @@ public sealed class GameServices
 
     /// <summary>Installs the services a host runs with; call before its first scene loads.</summary>
     public static void Install(GameHost host, GameServices services) => Installed.AddOrUpdate(host, services);
-
-    public IAdNetwork? AdNetwork(string name) => AdNetworks.GetValueOrDefault(name);
 }

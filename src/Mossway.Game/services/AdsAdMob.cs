@@ -25,8 +25,7 @@ public sealed class AdsAdMob(AdsManager manager, IAdNetwork network, ServicesLog
 
     public void RequestBanner(string strBanner)
     {
-        if (strBanner == "TOP") currentPositionBanner = BannerPosition.Top;
-        else if (strBanner == "BOTTOM") currentPositionBanner = BannerPosition.Bottom;
+        currentPositionBanner = BannerPositions.Named(strBanner, currentPositionBanner);
         if (bannerView is not null) return;
         var banner = bannerView = network.CreateUnit(AdKind.Banner, Config.ADMOB_BANNER);
         banner.Position = currentPositionBanner;

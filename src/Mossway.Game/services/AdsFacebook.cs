@@ -18,8 +18,7 @@ public sealed class AdsFacebook(AdsManager manager, IAdNetwork network, Services
     public void RequestBanner(string strBanner)
     {
         TestStep("=====IdTest FacebookBanner: ");
-        if (strBanner == "TOP") currentAdViewPosition = BannerPosition.Top;
-        else if (strBanner == "BOTTOM") currentAdViewPosition = BannerPosition.Bottom;
+        currentAdViewPosition = BannerPositions.Named(strBanner, currentAdViewPosition);
         if (adView is not null) return;
         var view = adView = network.CreateUnit(AdKind.Banner, Config.FB_BANNER);
         view.Position = currentAdViewPosition;

@@ -61,8 +61,7 @@ public sealed class AdsManager : Singleton<AdsManager>
         GameHelper.authenLeaderboard(Config.LEADER_ID);
     }
 
-    private IAdNetwork Network(string name) =>
-        _services.AdNetwork(name) ?? new LocalAdNetwork(name, AdProviderConfig.Unusable("no such network"), _services.MainThread, Host.Random, static () => null, _services.Log);
+    private IAdNetwork Network(string name) => _services.AdNetworks[name];
 
     public void InitInterstitialAds()
     {

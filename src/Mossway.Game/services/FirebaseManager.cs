@@ -32,8 +32,8 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
     /// <summary>How the last node was applied, for the report: "applied", or what stopped it.</summary>
     public string LastApply { get; private set; } = "";
 
-    /// <summary>Nodes applied in this run (the first read and every change).</summary>
-    public int NodesApplied { get; private set; }
+    /// <summary>Nodes received in this run (the first read and every change), applied or not.</summary>
+    public int NodesReceived { get; private set; }
 
     protected override void OnCreate()
     {
@@ -88,7 +88,7 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
     /// </summary>
     public void Apply(JsonNode? node)
     {
-        NodesApplied++;
+        NodesReceived++;
         if (node is not JsonObject members)
         {
             Stop("the node is not an object of settings");

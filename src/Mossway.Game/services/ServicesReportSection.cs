@@ -107,7 +107,7 @@ public sealed class ServicesReportSection(GameHost host) : IReportSection
         var remote = FirebaseManager.Instance;
         w.WriteString("dependency", remote?.dependencyStatus.ToString() ?? "");
         w.WriteBoolean("isInitial", remote?.isInitial ?? false);
-        w.WriteNumber("nodesApplied", remote?.NodesApplied ?? 0);
+        w.WriteNumber("nodesReceived", remote?.NodesReceived ?? 0);
         w.WriteString("lastApply", remote?.LastApply ?? "");
         Codes(w, "interstitialOrder", remote?.arrStringFull ?? AdsManager.BuiltInInterstitialOrder);
         Codes(w, "rewardedOrder", remote?.arrStringReward ?? AdsManager.BuiltInRewardedOrder);

@@ -12,13 +12,7 @@ public sealed class ServicesLaunchTests : IDisposable
 
     public ServicesLaunchTests()
     {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_launch.PathOf("content"), Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        _launch.CopyShippedContent();
     }
 
     public void Dispose() => _launch.Dispose();
