@@ -81,6 +81,7 @@ public sealed class GameHost
         count = live.Count;
         for (var i = 0; i < count; i++)
             if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnLateUpdate();
+        Input.CheckClicks();
         Lifecycle.FlushDestroys();
         Scenes.ApplyPending();
         Audio.Update();
@@ -155,6 +156,19 @@ public sealed class GameHost
             if (found is not null) return found;
         }
         return null;
+    }
+
+    /// <summary>Adds every active entity with this tag to <paramref name="into"/>, survivors first.</summary>
+    public void FindAllWithTag(string tag, List<Entity> into)
+    {
+        foreach (var root in Scenes.AllRoots()) FindAllWithTag(root, tag, into);
+    }
+
+    private static void FindAllWithTag(Entity e, string tag, List<Entity> into)
+    {
+        if (!e.ActiveInHierarchy) return;
+        if (e.Tag == tag) into.Add(e);
+        foreach (var child in e.Children) FindAllWithTag(child, tag, into);
     }
 
     /// <summary>The first active, enabled component of type T among all loaded entities.</summary>

@@ -41,12 +41,12 @@ public sealed class ResourceLoader(string contentRoot)
         return text is not null;
     }
 
-    /// <summary>A PNG picture, its size read from the file's header.</summary>
+    /// <summary>A PNG picture, read whole once so a damaged file is refused here, in every mode.</summary>
     public Texture LoadTexture(string name)
     {
         if (_textures.TryGetValue(name, out var cached)) return cached;
         var path = RequireFile(name);
-        var (width, height) = PngHeader.ReadSize(path, name);
+        var (width, height) = PngCheck.Read(path, name);
         var texture = new Texture(name, path, width, height);
         _textures.Add(name, texture);
         return texture;
@@ -62,7 +62,7 @@ public sealed class ResourceLoader(string contentRoot)
         if (_textures.TryGetValue(key, out var cached)) return cached;
         var name = Path.GetFileName(key);
         if (!File.Exists(key)) throw new ContentException(name, "file not found");
-        var (width, height) = PngHeader.ReadSize(key, name);
+        var (width, height) = PngCheck.Read(key, name);
         var texture = new Texture(name, key, width, height);
         _textures.Add(key, texture);
         return texture;

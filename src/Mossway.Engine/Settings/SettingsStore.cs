@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Mossway.Engine;
@@ -5,13 +7,18 @@ namespace Mossway.Engine;
 /// <summary>
 /// Durable integers and strings by key, kept in "settings.json" in the data directory. Changes are
 /// written at the end of the frame that made them (at most one write a frame) and at exit, by
-/// atomic replace, so a crash leaves either the old file or the new one. A corrupt file is kept
-/// aside and reported once, and the store starts from defaults; a failed write is reported once
-/// and tried again the next frame. Neither ever reaches the game as an exception.
+/// atomic replace through a temporary file of this writer's own, so a crash leaves either the old
+/// file or the new one, and two copies of the game never write into each other's temporary file.
+/// A file that is not an object of settings is moved aside and the store starts from defaults; a
+/// file with some bad values keeps the good ones (a copy of it is kept aside); a file that cannot
+/// be read is left alone and never written over. A failed write is reported once and tried again
+/// the next frame. None of these ever reaches the game as an exception.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
+    private const string TemporaryPrefix = FileName + ".";
+    private const string TemporarySuffix = ".tmp";
 
     private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly Diagnostics _diagnostics;
@@ -25,6 +32,8 @@ public sealed class SettingsStore
     {
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
+        // The process id lets a later start tell a dead writer's leftover from a live one's file.
+        TemporaryPath = Path.Combine(directory, $"{TemporaryPrefix}{Environment.ProcessId}-{Guid.NewGuid():N}{TemporarySuffix}");
         _diagnostics = diagnostics;
         _clock = clock;
         Load();
@@ -32,6 +41,11 @@ public sealed class SettingsStore
 
     public string Directory { get; }
     public string FilePath { get; }
+    /// <summary>Where this store writes before the rename; no other store uses the same name.</summary>
+    public string TemporaryPath { get; }
+
+    /// <summary>The file exists but could not be read: the game plays on without saving, so nothing in it is lost.</summary>
+    public bool IsReadOnly { get; private set; }
 
     /// <summary>How many times the file has been written.</summary>
     internal int WriteCount { get; private set; }
@@ -75,7 +89,8 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        RemoveDeadWritersFiles();
+        if (!File.Exists(FilePath) && !System.IO.Directory.Exists(FilePath)) return;
         string text;
         try
         {
@@ -83,17 +98,26 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside($"cannot be read ({e.Message})");
+            // Out of reach is not corrupt: the file may hold the player's progress, so it is neither moved nor replaced.
+            IsReadOnly = true;
+            _diagnostics.Error($"settings file {FilePath} cannot be read ({e.Message}); playing without saving and leaving the file as it is");
             return;
         }
-        var fault = ReadValues(text);
-        if (fault is null) return;
-        _values.Clear();
-        SetAside(fault);
+        var badValues = new List<string>();
+        var fault = ReadValues(text, badValues);
+        if (fault is not null)
+        {
+            _values.Clear();
+            SetAside(fault);
+        }
+        else if (badValues.Count > 0) KeepCopyAside(badValues);
     }
 
-    /// <summary>Fills the store from the file's text; returns what is wrong with it, or null.</summary>
-    private string? ReadValues(string text)
+    /// <summary>
+    /// Fills the store from the file's text, passing over values of the wrong type (named in
+    /// <paramref name="badValues"/>); returns what is wrong with the file as a whole, or null.
+    /// </summary>
+    private string? ReadValues(string text, List<string> badValues)
     {
         JsonDocument document;
         try
@@ -116,7 +140,11 @@ public sealed class SettingsStore
                 else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
                     _values[property.Name] = number;
                 else
-                    return $"has a value for \"{property.Name}\" that is {Describe(value)}, not an integer or a string";
+                {
+                    // A later good value of the same name must not be undone by an earlier bad one, nor the other way.
+                    _values.Remove(property.Name);
+                    badValues.Add($"\"{property.Name}\" is {Describe(value)}");
+                }
             }
         }
         return null;
@@ -138,42 +166,95 @@ public sealed class SettingsStore
     /// <summary>Moves the bad file to a name of its own, never over an earlier one, and reports it once.</summary>
     private void SetAside(string fault)
     {
-        var stamp = _clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         try
         {
-            var aside = FreeAsideName(stamp);
+            var aside = FreeAsideName();
             File.Move(FilePath, aside, overwrite: false);
             _diagnostics.Error($"settings file {FilePath} {fault}; kept it as {aside} and started from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _diagnostics.Error($"settings file {FilePath} {fault}; could not keep it aside ({e.Message}); started from defaults");
+            IsReadOnly = true;
+            _diagnostics.Error($"settings file {FilePath} {fault}; could not keep it aside ({e.Message}); playing from defaults without saving");
         }
     }
 
-    private string FreeAsideName(string stamp)
+    /// <summary>Keeps the file as it was beside it, since the next save drops the values that could not be read.</summary>
+    private void KeepCopyAside(List<string> badValues)
     {
+        var what = string.Join(", ", badValues);
+        try
+        {
+            var aside = FreeAsideName();
+            File.Copy(FilePath, aside, overwrite: false);
+            _diagnostics.Error($"settings file {FilePath}: {what}, not an integer or a string; kept a copy as {aside}; those keys start from their defaults, the others are kept");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            IsReadOnly = true;
+            _diagnostics.Error($"settings file {FilePath}: {what}, not an integer or a string; could not keep a copy ({e.Message}); playing without saving");
+        }
+    }
+
+    private string FreeAsideName()
+    {
+        var stamp = _clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(Directory, $"settings.corrupt-{stamp}.json");
         for (var n = 2; File.Exists(path); n++) path = Path.Combine(Directory, $"settings.corrupt-{stamp}-{n}.json");
         return path;
     }
 
-    private void WriteIfDirty()
+    /// <summary>Deletes temporary files left by writers killed mid-write; a running copy's file stays.</summary>
+    private void RemoveDeadWritersFiles()
     {
-        if (!_dirty) return;
-        var temporary = FilePath + ".tmp";
+        if (!System.IO.Directory.Exists(Directory)) return;
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
-            WriteTo(temporary);
-            File.Move(temporary, FilePath, overwrite: true);
+            foreach (var file in System.IO.Directory.EnumerateFiles(Directory, TemporaryPrefix + "*" + TemporarySuffix))
+                if (WriterProcessId(Path.GetFileName(file)) is { } id && !IsRunning(id)) TryDelete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
+            // Leftovers are only clutter; the settings themselves are unaffected.
+        }
+    }
+
+    private static int? WriterProcessId(string name)
+    {
+        var middle = name.AsSpan(TemporaryPrefix.Length);
+        var dash = middle.IndexOf('-');
+        return dash > 0 && int.TryParse(middle[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : null;
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        if (processId == Environment.ProcessId) return true;
+        try
+        {
+            using var process = Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private void WriteIfDirty()
+    {
+        if (!_dirty || IsReadOnly) return;
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            WriteTo(TemporaryPath);
+            File.Move(TemporaryPath, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(TemporaryPath);
             if (_writeFailureReported) return;
             _writeFailureReported = true;
-            _diagnostics.Error($"could not save settings to {FilePath} ({e.Message}); will keep trying");
+            _diagnostics.Error($"could not save settings to {FilePath} ({e.Message}); playing on without saving and trying again each frame");
             return;
         }
         _dirty = false;

@@ -49,6 +49,7 @@ public static class TmxParser
             TileHeight = Positive(xml, "tileheight"),
             BackgroundColor = xml.Color("backgroundcolor"),
         };
+        TmxBudget.CheckMapSize(xml, map.Width, map.Height);
         var tilesets = new List<TmxTileset>();
         var layers = new List<TmxLayer>();
         for (var depth = xml.Children(); xml.NextChild(depth);)
@@ -99,6 +100,7 @@ public static class TmxParser
         var layer = Begin(xml, new TmxTileLayer());
         layer.Width = Positive(xml, "width");
         layer.Height = Positive(xml, "height");
+        xml.Budget.TakeTiles(xml, layer.Width, layer.Height, "tile layer");
         var hasData = false;
         for (var depth = xml.Children(); xml.NextChild(depth);)
         {
@@ -175,6 +177,7 @@ public static class TmxParser
     {
         var obj = new TmxObject { Id = xml.Int("id") };
         xml.Enter("object", null, obj.Id);
+        xml.Budget.TakeObject(xml);
         while (xml.NextAttribute())
         {
             switch (xml.Name)

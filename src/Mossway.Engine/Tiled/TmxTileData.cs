@@ -6,13 +6,9 @@ namespace Mossway.Engine;
 /// <summary>Decodes a tile layer's &lt;data&gt; in any of the encodings the editor writes into raw gids.</summary>
 internal static class TmxTileData
 {
-    /// <summary>Far beyond any level, small enough that a corrupt size cannot exhaust memory.</summary>
-    private const long MaxCells = 1 << 24;
-
-    /// <summary>Reads the &lt;data&gt; element under the reader into width × height raw gids.</summary>
+    /// <summary>Reads the &lt;data&gt; element under the reader into width × height raw gids (already taken from the map's budget).</summary>
     public static uint[] Read(TmxXml xml, int width, int height)
     {
-        if ((long)width * height > MaxCells) throw xml.Fault($"layer of {width} × {height} tiles is too large");
         var gids = new uint[width * height];
         var encoding = xml.Attribute("encoding");
         var compression = xml.Attribute("compression");
@@ -88,6 +84,9 @@ internal static class TmxTileData
         return count;
     }
 
+    /// <summary>Bytes read past a layer's size, to report a too-long layer's length exactly.</summary>
+    private const int Slack = 4096;
+
     private static (byte[] Bytes, int Length) Decompress(TmxXml xml, MemoryStream source, string compression, int expected)
     {
         using Stream stream = compression switch
@@ -99,11 +98,10 @@ internal static class TmxTileData
         };
         try
         {
-            var bytes = new byte[expected];
-            var length = stream.ReadAtLeast(bytes, expected, throwOnEndOfStream: false);
-            // Count whatever follows so a too-long layer reports its real size.
-            Span<byte> rest = stackalloc byte[512];
-            for (int n; (n = stream.Read(rest)) > 0;) length += n;
+            // A little past a whole layer is enough to tell how long a slightly wrong layer is; a bomb is never inflated further.
+            var bytes = new byte[expected + Slack + 1];
+            var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (length > expected + Slack) throw xml.Fault($"{compression} data holds more than the {expected} bytes of a {expected / 4}-tile layer");
             return (bytes, length);
         }
         catch (InvalidDataException)

@@ -14,13 +14,13 @@ internal static class TmxTilesetReader
         if (xml.Attribute("source") is not { } source) return ReadTileset(xml, firstGid, source: null);
         var text = readTsx(source) ?? throw xml.Fault($"external tileset \"{source}\" not found");
         xml.SkipElement();
-        return ReadFile(source, text, firstGid);
+        return ReadFile(source, text, firstGid, xml.Budget);
     }
 
     /// <summary>Reads a .tsx file's text; <paramref name="file"/> names it in messages.</summary>
-    public static TmxTileset ReadFile(string file, string text, uint firstGid)
+    public static TmxTileset ReadFile(string file, string text, uint firstGid, TmxBudget? budget = null)
     {
-        using var tsx = new TmxXml(file, text);
+        using var tsx = new TmxXml(file, text, budget);
         try
         {
             tsx.ReadRoot("tileset");

@@ -22,14 +22,17 @@ internal sealed class TmxXml : IDisposable
     private readonly IXmlLineInfo _lineInfo;
     private readonly List<(string Kind, string? Name, int Id)> _scopes = [];
 
-    public TmxXml(string file, string text)
+    public TmxXml(string file, string text, TmxBudget? budget = null)
     {
         File = file;
+        Budget = budget ?? new TmxBudget();
         _reader = XmlReader.Create(new StringReader(text), Settings);
         _lineInfo = (IXmlLineInfo)_reader;
     }
 
     public string File { get; }
+    /// <summary>Shared by a map and the tileset files it reads.</summary>
+    public TmxBudget Budget { get; }
     public string Name => _reader.Name;
 
     /// <summary>Moves to the root element and checks its name.</summary>

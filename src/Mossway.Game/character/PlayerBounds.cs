@@ -4,8 +4,11 @@ using Mossway.Engine;
 namespace Mossway.Game;
 
 /// <summary>
-/// Holds the hero inside the camera's bounds as they were when the level began, and behind the
-/// left edge of the view as it scrolls: each side blocks him, kills him or lets him go, as set.
+/// Holds the hero inside the camera's bounds as they were when the level began, and inside the
+/// view as it scrolls: its left edge always, its right edge while he plays (the camera stops short
+/// of the exit and of barriers, and he must not walk on where the player cannot see him). During
+/// the end-of-level walk the right side lets him go on to the gate. Each side blocks him, kills
+/// him or lets him go, as set.
 /// </summary>
 public class PlayerBounds : Component
 {
@@ -47,13 +50,14 @@ public class PlayerBounds : Component
         if (Above != BoundsBehavior.Nothing && p.Y + half.Y > max.Y) ApplyBoundsBehavior(Above, new Vector2(p.X, max.Y - half.Y));
         p = Transform.Position;
         if (Below != BoundsBehavior.Nothing && p.Y - half.Y < min.Y) ApplyBoundsBehavior(Below, new Vector2(p.X, min.Y + half.Y));
+        if (Host.Rendering.MainCamera is not { } camera) return;
+        var halfView = _bounds.Size.X / 2f;
+        var cameraX = camera.Transform.Position.X;
         p = Transform.Position;
-        if (Right != BoundsBehavior.Nothing && p.X + half.X > max.X) ApplyBoundsBehavior(Right, new Vector2(max.X - half.X, p.Y));
+        if (Right != BoundsBehavior.Nothing && GameManager.isAniFinish == 0 && p.X + half.X > cameraX + halfView)
+            ApplyBoundsBehavior(Right, new Vector2(cameraX + halfView - half.X, p.Y));
         p = Transform.Position;
-        if (Left != BoundsBehavior.Nothing && Host.Rendering.MainCamera is { } camera)
-        {
-            var edge = camera.Transform.Position.X - _bounds.Size.X / 2f;
-            if (p.X - half.X < edge) ApplyBoundsBehavior(Left, new Vector2(edge + half.X, p.Y));
-        }
+        if (Left != BoundsBehavior.Nothing && p.X - half.X < cameraX - halfView)
+            ApplyBoundsBehavior(Left, new Vector2(cameraX - halfView + half.X, p.Y));
     }
 }

@@ -12,7 +12,7 @@ public static class GameScene
 {
     public const float OrthographicSize = 7.5f;
 
-    public static void Build(Scene scene, GameHost host)
+    public static void Build(Scene scene, GameHost host, MosswayLaunch launch)
     {
         var art = new Art(host.Resources);
         var templates = new LevelTemplates(art);
@@ -52,7 +52,7 @@ public static class GameScene
         scene.Create("InputManager").AddComponent<InputManager>();
 
         var level = new Entity("Level");
-        level.AddComponent(Wire(new LevelLoad { playerPre = hero }, templates));
+        level.AddComponent(Wire(new LevelLoad { playerPre = hero, mapFileOverride = launch.MapFile, launchLevel = launch.Level }, templates));
         scene.Add(level);
 
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Level));
@@ -60,7 +60,7 @@ public static class GameScene
         host.Diagnostics.AddReportSection(new HeroReportSection());
         host.Diagnostics.AddReportSection(new CameraReportSection());
 
-        TouchControlsLayout.Build(scene, art);
+        TouchControlsLayout.Build(scene, art, launch.Touch);
     }
 
     private static SpriteRenderer Backdrop(Entity camera, string name, int order, float parallax)

@@ -10,7 +10,7 @@ namespace Mossway.Game;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    protected static T? instance;
+    [ThreadStatic] protected static T? instance;
 
     public static T? Instance
     {

@@ -29,9 +29,10 @@ public sealed class AdsManager : Singleton<AdsManager>
     public long timeStPause;
     public bool isXFocus = true;
 
-    public static DelegateRewardBasedVideo? OnRewardBasedVideo;
-    public static DelegateBasedVideo? OnStartBasedVideo;
-    public static DelegateBasedVideo? OnCloseBasedVideo;
+    // Per thread, as the current host is: games stepped side by side (the tests) each hear their own.
+    [ThreadStatic] public static DelegateRewardBasedVideo? OnRewardBasedVideo;
+    [ThreadStatic] public static DelegateBasedVideo? OnStartBasedVideo;
+    [ThreadStatic] public static DelegateBasedVideo? OnCloseBasedVideo;
 
     private GameServices _services = null!;
 

@@ -18,9 +18,10 @@ public sealed class IAPManager : Component, IStoreListener
     private static readonly string[] Packages = [IAP_COIN1, IAP_COIN2, IAP_COIN3];
     private static readonly int[] PackageCoins = [400, 1000, 1500];
 
-    public static IStore? m_StoreController;
-    public static StoreCatalog? m_StoreExtensionProvider;
-    public static IAPManager? instance;
+    // Per thread, as the current host is: games stepped side by side (the tests) each keep their own.
+    [ThreadStatic] public static IStore? m_StoreController;
+    [ThreadStatic] public static StoreCatalog? m_StoreExtensionProvider;
+    [ThreadStatic] public static IAPManager? instance;
 
     private GameServices _services = null!;
 

@@ -26,6 +26,9 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             Input = backend.Input,
         });
         host.Audio.MasterMute = options.Mute;
+        // Whoever runs the game from a terminal hears of every fault at once, in one line each.
+        foreach (var error in host.Diagnostics.Errors) Say(error);
+        host.Diagnostics.ErrorReported += Say;
         Services.ServicesInstaller.Install(host, backend, context.Environment);
         var firstScene = context.Game.Start(host, options);
         if (inputScript is not null) host.Input.Play(InputScript.Parse(inputScript));
@@ -33,38 +36,49 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
         host.Scenes.LoadNow(firstScene);
 
         int frames;
-        using (var trace = options.TraceFile is { } file ? new TraceWriter(File.Create(CreateParent(file)), context.Game.Trace) : null)
-            frames = RunFrames(host, meter, trace);
-
-        host.Shutdown();
-        var perf = meter.Finish();
-        if (options.RecordFile is { } record) File.WriteAllText(CreateParent(record), recorder!.ToScriptText());
-        if (options.ReportFile is not null) WriteReport(host, frames, perf);
-        if (options.Headless && host.Diagnostics.ContentFault is { } fault)
+        TraceWriter? trace = null;
+        try
         {
-            context.Error.WriteLine($"mossway: {fault}");
-            return Launcher.ExitContentError;
+            if (options.TraceFile is { } file) trace = new TraceWriter(OutputFiles.Create(file), context.Game.Trace);
+            frames = RunFrames(host, meter, trace);
+            if (trace is not null) OutputFiles.Guard(options.TraceFile!, trace.Dispose);
         }
-        return Launcher.ExitDone;
+        finally
+        {
+            // Whatever stopped the run, what the player saved is kept.
+            host.Shutdown();
+            OutputFiles.CloseQuietly(trace);
+        }
+        var perf = meter.Finish();
+        if (options.RecordFile is { } record) OutputFiles.Write(record, Encoding.UTF8.GetBytes(recorder!.ToScriptText()));
+        if (options.ReportFile is not null) WriteReport(host, frames, perf);
+        if (host.Input.ScriptFault is { } scriptFault)
+        {
+            context.Error.WriteLine($"mossway: {options.InputFile}: {scriptFault}");
+            return Launcher.ExitBadCommandLine;
+        }
+        return options.Headless && host.Diagnostics.ContentFault is not null ? Launcher.ExitContentError : Launcher.ExitDone;
     }
+
+    private void Say(string line) => context.Error.WriteLine($"mossway: {line}");
 
     private int RunFrames(GameHost host, RunMeter meter, TraceWriter? trace)
     {
         var frames = 0;
         // Without a window nobody can read the error panel: a content fault ends the run.
-        while (!backend.CloseRequested && !host.QuitRequested && frames != options.Frames
+        while (!backend.CloseRequested && !host.QuitRequested && frames != options.Frames && host.Input.ScriptFault is null
                && !(options.Headless && host.Diagnostics.ContentFault is not null))
         {
             var delta = backend.BeginFrame(host);
             var start = Stopwatch.GetTimestamp();
             host.Frame(delta);
             meter.Record(start, Stopwatch.GetTimestamp());
-            trace?.Write(frames);
+            if (trace is not null) OutputFiles.Guard(options.TraceFile!, () => trace.Write(frames));
             backend.Present(host.DrawList);
             frames++;
             if (options.ScreenshotFile is { } shot && frames - 1 == options.EffectiveScreenshotFrame)
             {
-                backend.SaveScreenshot(CreateParent(shot));
+                OutputFiles.Guard(shot, () => backend.SaveScreenshot(CreateParent(shot)));
                 if (options.Frames is null) break;
             }
         }
@@ -73,15 +87,20 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
 
     private void WriteReport(GameHost host, int frames, PerfSummary perf)
     {
-        if (options.ReportToStandardOutput)
+        using var buffer = new MemoryStream();
+        RunReport.Write(buffer, host, frames, perf);
+        var json = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
+        if (!options.ReportToStandardOutput)
         {
-            using var buffer = new MemoryStream();
-            RunReport.Write(buffer, host, frames, perf);
-            context.Out.WriteLine(Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));
+            OutputFiles.Write(options.ReportFile!, json.ToArray());
             return;
         }
-        using var file = File.Create(CreateParent(options.ReportFile!));
-        RunReport.Write(file, host, frames, perf);
+        var text = Encoding.UTF8.GetString(json);
+        OutputFiles.Guard(OutputFiles.StandardOutput, () =>
+        {
+            context.Out.WriteLine(text);
+            context.Out.Flush();
+        });
     }
 
     private static string CreateParent(string path)

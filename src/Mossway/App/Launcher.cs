@@ -10,6 +10,8 @@ public static class Launcher
     public const int ExitDone = 0;
     public const int ExitBadCommandLine = 2;
     public const int ExitContentError = 3;
+    public const int ExitOutputFile = 4;
+    public const int ExitNoDisplay = 5;
 
     public static int Run(IReadOnlyList<string> args, LaunchContext context)
     {
@@ -49,6 +51,15 @@ public static class Launcher
         catch (ContentException e)
         {
             return Fail(context, ExitContentError, e.File, e.Fault);
+        }
+        catch (NoDisplayException e)
+        {
+            context.Error.WriteLine($"mossway: {e.Message}");
+            return ExitNoDisplay;
+        }
+        catch (OutputFileException e)
+        {
+            return Fail(context, ExitOutputFile, e.File, $"cannot write it: {e.Reason}");
         }
     }
 

@@ -29,8 +29,11 @@ public sealed class ContentFolder : IDisposable
 
     public void WriteText(string name, string text) => Write(name, Encoding.UTF8.GetBytes(text));
 
-    /// <summary>A real, decodable PNG of grey pixels: signature, IHDR, one zlib IDAT, IEND.</summary>
-    public static byte[] Png(int width, int height)
+    /// <summary>
+    /// A real, decodable PNG of grey pixels: signature, IHDR, one zlib IDAT, IEND; with
+    /// <paramref name="rows"/> fewer than its height it is a well-formed file that lies about its size.
+    /// </summary>
+    public static byte[] Png(int width, int height, int? rows = null)
     {
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
@@ -39,7 +42,7 @@ public sealed class ContentFolder : IDisposable
 
         var pixels = new MemoryStream();
         using (var z = new ZLibStream(pixels, CompressionLevel.Optimal, leaveOpen: true))
-            for (var row = 0; row < height; row++)
+            for (var row = 0; row < (rows ?? height); row++)
             {
                 z.WriteByte(0); // no filter
                 z.Write(new byte[width]);

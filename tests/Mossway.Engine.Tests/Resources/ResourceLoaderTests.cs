@@ -62,6 +62,8 @@ public sealed class ResourceLoaderTests : IDisposable
             "IDAT"u8.CopyTo(noHeaderChunk.AsSpan(12));
             var zeroWidth = (byte[])png.Clone();
             zeroWidth.AsSpan(16, 4).Clear();
+            var damaged = (byte[])png.Clone();
+            damaged[45] ^= 0x40; // inside the IDAT chunk's data
             var wav = ContentFolder.Wav(0.25f);
             var zeroRate = (byte[])wav.Clone();
             zeroRate.AsSpan(24, 4).Clear();
@@ -73,6 +75,10 @@ public sealed class ResourceLoaderTests : IDisposable
                 { "Bad.png", wav, "not a PNG picture (bad signature)" },
                 { "Bad.png", noHeaderChunk, "PNG header chunk (IHDR) missing" },
                 { "Bad.png", zeroWidth, "PNG size 0 x 4 is not a picture" },
+                { "Bad.png", png[..^12], "PNG picture is cut short (no IEND chunk)" },
+                { "Bad.png", png[..50], "PNG picture is cut short inside a chunk" },
+                { "Bad.png", damaged, "PNG chunk IDAT is damaged (CRC mismatch)" },
+                { "Bad.png", ContentFolder.Png(4, 8, rows: 5), "PNG picture is cut short: its pixels end before row 6 of 8" },
                 { "Bad.wav", png, "not a WAV sound (no RIFF/WAVE header)" },
                 { "Bad.wav", wav[..8], "not a WAV sound (no RIFF/WAVE header)" },
                 { "Bad.wav", wav[..^10], "WAV data chunk runs past the end of the file" },

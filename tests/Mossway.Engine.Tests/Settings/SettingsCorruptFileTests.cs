@@ -20,11 +20,7 @@ public sealed class SettingsCorruptFileTests : IDisposable
     [InlineData("", "not valid JSON")]
     [InlineData("[1, 2]", "holds a JSON array")]
     [InlineData("\"CurrentLevel\"", "holds a JSON string")]
-    [InlineData("{\"CurrentLevel\": 3, \"Music\": true}", "\"Music\" that is a boolean")]
-    [InlineData("{\"Music\": null}", "\"Music\" that is a null")]
-    [InlineData("{\"Coins\": 1.5}", "\"Coins\" that is the number 1.5")]
-    [InlineData("{\"Coins\": 3000000000}", "\"Coins\" that is the number 3000000000")]
-    [InlineData("{\"Pad\": {\"a\": 1}}", "\"Pad\" that is a object")]
+    [InlineData("null", "holds a JSON null")]
     public void A_corrupt_file_is_kept_aside_reported_once_and_defaults_load(string content, string fault)
     {
         File.WriteAllText(SettingsPath, content);
@@ -65,5 +61,51 @@ public sealed class SettingsCorruptFileTests : IDisposable
 
         Assert.Equal(["second", "first"], kept);
         Assert.Equal(2, _diagnostics.Errors.Count);
+    }
+
+    [Theory]
+    [InlineData("{\"CurrentLevel\": 3, \"Music\": true}", "\"Music\" is a boolean")]
+    [InlineData("{\"CurrentLevel\": 3, \"Music\": null}", "\"Music\" is a null")]
+    [InlineData("{\"CurrentLevel\": 3, \"Music\": 1.5}", "\"Music\" is the number 1.5")]
+    [InlineData("{\"CurrentLevel\": 3, \"Music\": 3000000000}", "\"Music\" is the number 3000000000")]
+    [InlineData("{\"CurrentLevel\": 3, \"Music\": {\"a\": 1}}", "\"Music\" is a object")]
+    [InlineData("{\"Music\": 1, \"CurrentLevel\": 3, \"Music\": [1]}", "\"Music\" is a array")]
+    public void One_bad_value_defaults_only_its_own_key_and_a_copy_of_the_file_is_kept(string content, string fault)
+    {
+        File.WriteAllText(SettingsPath, content);
+
+        var store = Open();
+        store.SetInt("Coin", 7);
+        store.EndFrame();
+
+        Assert.Equal(3, store.GetInt("CurrentLevel"));
+        Assert.False(store.HasKey("Music"));
+        var error = Assert.Single(_diagnostics.Errors);
+        Assert.Contains(fault, error);
+        Assert.Contains(AsideName, error);
+        Assert.Equal(content, File.ReadAllText(_folder.File(AsideName)));
+        var reopened = new SettingsStore(_folder.Path, new Diagnostics());
+        Assert.Equal([new("Coin", 7), new KeyValuePair<string, object>("CurrentLevel", 3)], reopened.Entries);
+    }
+
+    [Fact]
+    public void A_settings_file_that_cannot_be_read_is_left_where_it_is_and_never_written_over()
+    {
+        // A folder in the file's place reads like a file the player may not open: out of reach, not corrupt.
+        Directory.CreateDirectory(SettingsPath);
+        File.WriteAllText(Path.Combine(SettingsPath, "inside"), "kept");
+
+        var store = Open();
+        store.SetInt("CurrentLevel", 4);
+        store.EndFrame();
+        store.Flush();
+
+        Assert.True(store.IsReadOnly);
+        Assert.Equal(4, store.GetInt("CurrentLevel"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(SettingsPath, "inside")));
+        Assert.Empty(Directory.GetFiles(_folder.Path));
+        var error = Assert.Single(_diagnostics.Errors);
+        Assert.Contains("cannot be read", error);
+        Assert.Contains("without saving", error);
     }
 }

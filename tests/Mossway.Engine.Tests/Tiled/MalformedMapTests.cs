@@ -22,7 +22,7 @@ public class MalformedMapTests
         { TmxText.Map("", attributes: Orthogonal("backgroundcolor=\"blue\"")), "attribute \"backgroundcolor\": \"blue\" is not a colour" },
         { TmxText.Map("<layer id=\"1\" name=\"ground\" height=\"2\"><data/></layer>"), "layer \"ground\": <layer> is missing the \"width\" attribute" },
         { TmxText.Map("<layer id=\"1\" name=\"ground\" width=\"3\" height=\"2\"/>"), "layer \"ground\": tile layer has no <data>" },
-        { TmxText.Map("<layer id=\"1\" name=\"ground\" width=\"100000\" height=\"100000\"><data encoding=\"csv\">1</data></layer>"), "layer of 100000 × 100000 tiles is too large" },
+        { TmxText.Map("<layer id=\"1\" name=\"ground\" width=\"100000\" height=\"100000\"><data encoding=\"csv\">1</data></layer>"), "tile layer of 100000 × 100000 tiles takes the map past 4194304 tiles" },
         { TmxText.Map("<layer id=\"1\" name=\"ground\" width=\"3\" height=\"2\" opacity=\"half\"><data/></layer>"), "\"opacity\": \"half\" is not a number" },
         { Ground("<data encoding=\"hex\">00</data>"), "layer \"ground\": unknown encoding \"hex\"" },
         { Ground("<data encoding=\"base64\" compression=\"lzma\">AAAA</data>"), "layer \"ground\": unknown compression \"lzma\"" },

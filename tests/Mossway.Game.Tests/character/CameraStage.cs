@@ -33,7 +33,10 @@ public sealed class CameraStage : IDisposable
 
     public bool FramesUntil(Func<bool> condition, int limit = 600) => _run.Game.FramesUntil(condition, limit);
 
-    /// <summary>Walks the hero to <paramref name="x"/> at <paramref name="speed"/> units a second, calling <paramref name="watch"/> after every frame.</summary>
+    /// <summary>
+    /// Walks the hero to <paramref name="x"/> at <paramref name="speed"/> units a second, calling
+    /// <paramref name="watch"/> after every frame, or as far as the edge of the view lets him.
+    /// </summary>
     public void WalkHeroTo(float x, float speed = 10f, float? y = null, Action? watch = null)
     {
         var step = speed * GameFixture.FrameDelta;
@@ -44,6 +47,8 @@ public sealed class CameraStage : IDisposable
             Hero.Transform.Position = new Vector3(p.X + MathF.Sign(x - p.X) * step, y ?? p.Y, p.Z);
             Frames(1);
             watch?.Invoke();
+            // Held at the edge of the view, where the camera has stopped: he gets no further.
+            if (MathF.Abs(Hero.Transform.Position.X - x) >= MathF.Abs(p.X - x)) return;
         }
         Hero.Transform.Position = new Vector3(x, y ?? Hero.Transform.Position.Y, 0f);
         Frames(1);

@@ -21,7 +21,7 @@ public class HeroCameraReportTests
     public void The_hero_section_tells_where_he_is_how_he_moves_and_his_tunables()
     {
         using var stage = new CameraStage();
-        stage.Host.Input.SetAxis("Horizontal", -1f);
+        stage.Host.Input.SetAxis(InputNames.Horizontal, -1f);
         stage.Frames(10);
         var controller = stage.Hero.GetComponent<CharacterController2D>()!;
         var behavior = stage.Hero.GetComponent<CharacterBehavior>()!;

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Mossway.Engine;
+
 namespace Mossway.Game.Tests.character;
 
 public class HeroJumpTests
@@ -24,6 +27,33 @@ public class HeroJumpTests
         Assert.Equal(MathF.Sqrt(2f * height * -gravity), launch, 3);
         Assert.InRange(peak, height - launch * Step, height + launch * Step);
     }
+
+    [Theory]
+    [InlineData(0f, false)]  // pressed against the ledge's face from a standstill
+    [InlineData(1f, false)]  // walking up to it
+    [InlineData(2f, true)]   // running up to it
+    public void A_held_jump_of_the_shipped_hero_lands_on_a_ledge_four_rows_up(float takeOffBefore, bool running)
+    {
+        // The ledge's face is at x = 3 and its top four units above the ground.
+        const float face = 3f;
+        const float ledgeTop = HeroStage.GroundTop + 4f;
+        using var stage = new HeroStage(build: scene =>
+            scene.Add(HeroStage.Solid("Ledge", new Vector2(face + 5f, ledgeTop - 2f), new Vector2(10f, 4f))));
+        var hero = stage.Hero;
+        var controller = stage.Controller;
+        hero.SetHorizontalMove(1f);
+        if (running) hero.RunStart();
+
+        Assert.True(stage.FramesUntil(() => controller.State.IsCollidingRight || FrontEdge(stage) >= face - takeOffBefore, 120));
+        hero.JumpStart();
+        stage.Frames(2);
+        Assert.True(stage.FramesUntil(() => controller.State.IsGrounded, 120));
+
+        Assert.Equal(ledgeTop, stage.Feet, 3);
+        Assert.True(FrontEdge(stage) > face, $"landed at {FrontEdge(stage)}, short of the ledge");
+    }
+
+    private static float FrontEdge(HeroStage stage) => stage.Entity.GetComponent<BoxCollider>()!.Bounds.Right;
 
     [Theory]
     [InlineData(1, true)]   // long before the minimum air time: the rise still lasts that long

@@ -27,6 +27,40 @@ public class HeroPlatformTests
     }
 
     [Theory]
+    [InlineData("OneWayPlatforms", 3)]
+    [InlineData("OneWayPlatforms", 12)]
+    [InlineData("MovingOneWayPlatforms", 3)]
+    [InlineData("MovingOneWayPlatforms", 12)]
+    public void A_rising_hero_whose_feet_pass_a_one_way_platform_keeps_rising_through_it(string layer, int risingFrame)
+    {
+        // The platform's top sits just above where the feet are after that frame of a jump in the
+        // open, within reach of the rays below as the feet pass it in the next step: the jump must
+        // go on exactly as it did in the open.
+        var open = FeetWhileRising(build: null);
+        var top = open[risingFrame] + 0.02f;
+        var throughThePlatform = FeetWhileRising(scene =>
+            scene.Add(HeroStage.Solid("Plank", new Vector2(0f, top - 0.1f), new Vector2(4f, 0.2f), layer)));
+
+        Assert.True(open[risingFrame] < open[^1] - 0.5f, "the platform must be well below the apex");
+        Assert.Equal(open, throughThePlatform);
+    }
+
+    /// <summary>The feet after each frame of a held jump from rest, up to the apex.</summary>
+    private static List<float> FeetWhileRising(Action<Engine.Scene>? build)
+    {
+        using var stage = new HeroStage(build: build);
+        var feet = new List<float> { stage.Feet };
+        stage.Hero.JumpStart();
+        while (feet.Count < 60)
+        {
+            stage.Frames(1);
+            if (stage.Controller.Speed.Y <= 0f) break;
+            feet.Add(stage.Feet);
+        }
+        return feet;
+    }
+
+    [Theory]
     [InlineData(2f, true)]
     [InlineData(0f, true)]
     [InlineData(-3f, false)]
@@ -36,6 +70,8 @@ public class HeroPlatformTests
             build: scene => scene.Add(HeroStage.Solid("Wall", new Vector2(1.5f, 5f), new Vector2(1f, 12f))),
             tune: (hero, _) =>
             {
+                // The shipped hero does not cling; the ability is switched on here to test it.
+                hero.Permissions.WallClingingEnabled = true;
                 hero.DefaultBehaviorParameters.WallJumpForce = new Vector2(8f, wallJumpHeight);
                 // Jumping off a wall is a jump in the air.
                 hero.DefaultBehaviorParameters.JumpRestrictions = JumpBehavior.CanJumpAnywhere;
@@ -62,6 +98,39 @@ public class HeroPlatformTests
         Assert.False(hero.BehaviorState.WallClinging);
         Assert.True(stage.Controller.Speed.X < 0f, $"pushed {stage.Controller.Speed.X} off the wall");
         Assert.Equal(wallJumpHeight > 0f, stage.Controller.Speed.Y > 0f);
+    }
+
+    [Fact]
+    public void The_shipped_hero_falls_along_a_wall_he_pushes_into_as_fast_as_in_the_open()
+    {
+        var (againstTheWall, clung) = AirborneFramesOfAHeldJump(wall: true);
+        var (inTheOpen, _) = AirborneFramesOfAHeldJump(wall: false);
+
+        Assert.False(clung);
+        Assert.Equal(inTheOpen, againstTheWall);
+    }
+
+    /// <summary>Walks right (into a tall wall when there is one), jumps with the button held and counts the frames until he lands.</summary>
+    private static (int Frames, bool Clung) AirborneFramesOfAHeldJump(bool wall)
+    {
+        using var stage = new HeroStage(build: scene =>
+        {
+            if (wall) scene.Add(HeroStage.Solid("Wall", new Vector2(1.5f, 5f), new Vector2(1f, 12f)));
+        });
+        var hero = stage.Hero;
+        hero.SetHorizontalMove(1f);
+        if (wall) Assert.True(stage.FramesUntil(() => stage.Controller.State.IsCollidingRight, 60));
+        hero.JumpStart();
+        stage.Frames(1);
+        var frames = 1;
+        var clung = false;
+        while (!stage.Controller.State.IsGrounded && frames < 300)
+        {
+            stage.Frames(1);
+            frames++;
+            clung |= hero.BehaviorState.WallClinging;
+        }
+        return (frames, clung);
     }
 
     [Theory]

@@ -32,6 +32,40 @@ public sealed class MovingPlatformTests
         Assert.Same(platform, stage.Controller.StandingOn);
     }
 
+    [Theory]
+    [InlineData(0f, 0.5f)]
+    [InlineData(0f, -0.5f)]
+    [InlineData(1f, 0f)]
+    public void A_rider_walking_into_a_wall_meets_it_with_his_side_rays_and_stays_against_it(float vx, float vy)
+    {
+        // A long lift under the box and a tall pillar standing beside its path, two units right.
+        const float pillarLeft = 2f;
+        using var stage = new ControllerStage(new Vector2(0f, 0.5f), s =>
+        {
+            var lift = ControllerStage.Solid("Lift", new Vector2(0f, -0.25f), new Vector2(8f, 0.5f), "MovingPlatforms");
+            lift.AddComponent(new Conveyor { Velocity = new Vector3(vx, vy, 0f) });
+            s.Add(lift);
+            s.Add(ControllerStage.Solid("Pillar", new Vector2(pillarLeft + 0.5f, 0f), new Vector2(1f, 20f)));
+        }, (box, _) => box.AddComponent(new Walker { Speed = 4f }));
+        Assert.True(stage.StepsUntil(() => stage.Probe.Last.OnAMovingPlatform, limit: 30));
+
+        Assert.True(stage.StepsUntil(() => stage.Probe.Last.Right, limit: 60));
+        var from = stage.Probe.Records.Count;
+        stage.Steps(30);
+
+        var against = stage.Probe.Records.GetRange(from, 30);
+        Assert.All(against, r => Assert.True(r.Right && r.OnAMovingPlatform));
+        Assert.All(against, r => Assert.Equal(pillarLeft - 2f * stage.Controller.RayOffset, r.Bounds.Right, 1e-3));
+    }
+
+    /// <summary>Pushes its character right at a steady speed every physics step, like a held key.</summary>
+    private sealed class Walker : Component
+    {
+        public float Speed;
+
+        protected override void OnFixedStep() => GetComponent<CharacterController2D>()!.SetHorizontalForce(Speed);
+    }
+
     [Fact]
     public void Leaving_the_platform_ends_the_ride()
     {

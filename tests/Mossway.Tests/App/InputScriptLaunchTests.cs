@@ -15,8 +15,8 @@ public class InputScriptLaunchTests : IDisposable
         public static float LastHorizontal;
         protected override void OnUpdate()
         {
-            if (Host.Input.GetButtonDown("Jump")) Presses++;
-            LastHorizontal = Host.Input.GetAxis("Horizontal");
+            if (Host.Input.GetButtonDown(InputNames.Jump)) Presses++;
+            LastHorizontal = Host.Input.GetAxis(InputNames.Horizontal);
         }
     }
 
@@ -49,5 +49,32 @@ public class InputScriptLaunchTests : IDisposable
         File.WriteAllText(script, "1 tap Jump\n2 wiggle Jump\n");
         Assert.Equal(Launcher.ExitBadCommandLine, _launch.Run(Game, "--headless", "--frames", "5", "--input", script));
         Assert.Contains("line 2", _launch.Error.ToString());
+    }
+
+    /// <summary>A menu with one button, "Menu/Go", whose clicks are counted; the script clicks it at frame 2.</summary>
+    private static GameDefinition MenuGame(Action onClick) => new(host => host.Scenes.Register("Menu", scene =>
+    {
+        var menu = scene.Create("Menu");
+        menu.AddComponent(new UiCanvas());
+        var go = menu.CreateChild("Go");
+        go.AddComponent<UiRect>();
+        go.AddComponent<UiButton>().OnClick += onClick;
+    }), "Menu");
+
+    [Theory]
+    [InlineData("Menu/Go", Launcher.ExitDone, null)]
+    [InlineData("Menu/Gone", Launcher.ExitBadCommandLine, "frame 2: click of \"Menu/Gone\" found no button with that path on screen")]
+    [InlineData("Go", Launcher.ExitBadCommandLine, "frame 2: click of \"Go\" found no button with that path on screen")]
+    public void A_click_that_finds_no_button_is_an_error_of_the_script(string path, int exit, string? fault)
+    {
+        var script = _launch.PathOf("clicks.txt");
+        File.WriteAllText(script, $"2 click {path}\n");
+        var clicks = 0;
+
+        Assert.Equal(exit, _launch.Run(MenuGame(() => clicks++), "--headless", "--frames", "10", "--input", script));
+
+        Assert.Equal(fault is null ? 1 : 0, clicks);
+        if (fault is null) Assert.Empty(_launch.Error.ToString());
+        else Assert.Equal($"mossway: {script}: {fault}\n", _launch.Error.ToString());
     }
 }

@@ -4,7 +4,6 @@ using Mossway.App;
 namespace Mossway.Tests.App;
 
 /// <summary>Opening levels and maps from the command line, and what a bad map does to a run.</summary>
-[Collection(MosswayGameCollection.Name)]
 public class LevelLaunchTests : IDisposable
 {
     private readonly LaunchFixture _launch = new();
@@ -34,6 +33,7 @@ public class LevelLaunchTests : IDisposable
         { "Level9.tmx", GoodMap.Replace("encoding=\"csv\"", "encoding=\"hex\""), "unknown encoding \"hex\"" },
         { "Level9.tmx", GoodMap.Replace("Tileset_2.tsx", "Tileset_7.tsx"), "Tileset_7.tsx" },
         { "Level9.tmx", GoodMap.Replace("source=\"Tileset_2.tsx\"", "name=\"x\" tilewidth=\"32\" tileheight=\"32\" tilecount=\"4\" columns=\"2\"><image source=\"Missing.png\" width=\"64\" height=\"64\"/></tileset><tileset firstgid=\"9\" source=\"Tileset_2.tsx\""), "Missing.png" },
+        { "Level9.tmx", GoodMap.Replace("</map>", "<objectgroup id=\"4\" name=\"checkpoint\"><object id=\"5\" x=\"320\" y=\"32\" width=\"32\" height=\"32\"/></objectgroup></map>"), "line 6: checkpoint at pixel (320, 32) is outside the 4 × 2 tile map" },
     };
 
     [Theory]
@@ -51,6 +51,20 @@ public class LevelLaunchTests : IDisposable
         Assert.Contains(fault, line);
         using var settings = JsonDocument.Parse(File.ReadAllText(_launch.PathOf("data/settings.json")));
         Assert.Equal(2, settings.RootElement.GetProperty("CurrentLevel").GetInt32());
+    }
+
+    [Fact]
+    public void A_cut_short_tileset_picture_is_a_content_error_in_a_headless_run_too()
+    {
+        var picture = File.ReadAllBytes(_launch.PathOf("content/Maps/Tileset_2.png"));
+        File.WriteAllBytes(_launch.PathOf("content/Maps/Cut.png"), picture[..(picture.Length / 2)]);
+        File.WriteAllText(_launch.PathOf("content/Maps/Level9.tmx"), GoodMap.Replace("source=\"Tileset_2.tsx\"",
+            "name=\"cut\" tilewidth=\"32\" tileheight=\"32\" tilecount=\"4\" columns=\"2\"><image source=\"Cut.png\" width=\"64\" height=\"64\"/></tileset><tileset firstgid=\"9\" source=\"Tileset_2.tsx\""));
+
+        Assert.Equal(Launcher.ExitContentError, _launch.Run(GameDefinition.Mossway, "--headless", "--frames", "30", "--level", "9"));
+
+        var line = Assert.Single(_launch.Error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("tileset \"cut\": picture Maps/Cut.png: PNG picture is cut short", line);
     }
 
     [Fact]

@@ -1,14 +1,11 @@
-using System.Diagnostics;
-
 namespace Mossway.Tests.App;
 
 /// <summary>
 /// Opens the real window: runs the built program as a child process to save a screenshot at
-/// frame 5, then checks the picture. It needs a display (CI runs the tests under xvfb-run).
+/// frame 5, then checks the picture. Without a display it starts a virtual screen of its own.
 /// </summary>
 public class WindowSmokeTest : IDisposable
 {
-    private static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(60);
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "mossway-tests", Guid.NewGuid().ToString("N"));
 
     public WindowSmokeTest() => Directory.CreateDirectory(_folder);
@@ -18,37 +15,34 @@ public class WindowSmokeTest : IDisposable
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 
-    [Fact]
+    [WindowFact]
     public void The_window_saves_a_picture_of_the_start_up_scene()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Assert.Fail("the window smoke test needs a display: run the tests under xvfb-run -a -s \"-screen 0 1280x720x24\"");
-        var program = Path.Combine(AppContext.BaseDirectory, "mossway.dll");
-        Assert.True(File.Exists(program), $"the program is not built next to the tests: {program}");
+        using var screen = VirtualScreen.Open();
         var shot = Path.Combine(_folder, "shot.png");
 
-        var (exitCode, errors) = RunProgram(program, "--screenshot", shot, "--at", "5", "--mute", "--data-dir", Path.Combine(_folder, "data"));
+        var (exitCode, output) = BuiltProgram.Run(_folder, new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
+            "--screenshot", shot, "--at", "5", "--mute", "--data-dir", Path.Combine(_folder, "data"));
 
-        Assert.True(exitCode == 0, $"mossway exited with {exitCode}:\n{errors}");
-        Assert.True(File.Exists(shot), $"no screenshot was written:\n{errors}");
+        Assert.True(exitCode == 0, $"mossway exited with {exitCode}:\n{output}");
+        Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
         var picture = PngPixels.Decode(File.ReadAllBytes(shot));
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours >= 2, "the screenshot is one flat colour: nothing was drawn");
     }
 
-    private (int ExitCode, string Errors) RunProgram(string program, params string[] args)
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":987", "cannot open display \":987\"")]
+    public void Without_a_display_the_window_is_one_line_saying_how_to_play_and_exit_5(string? display, string reason)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = _folder };
-        start.ArgumentList.Add(program);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeOut))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"mossway did not finish within {TimeOut.TotalSeconds} s");
-        }
-        return (process.ExitCode, output.Result + errors.Result);
+        var (exitCode, output) = BuiltProgram.Run(_folder, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
+            "--frames", "3", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.Equal(5, exitCode);
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(reason, line);
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run", line);
     }
 }

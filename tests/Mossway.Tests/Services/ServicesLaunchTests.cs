@@ -5,7 +5,6 @@ using Mossway.Tests.App;
 namespace Mossway.Tests.Services;
 
 /// <summary>The services in a headless run of the real game: their report section, and that nothing is contacted or opened.</summary>
-[Collection(MosswayGameCollection.Name)]
 public sealed class ServicesLaunchTests : IDisposable
 {
     private readonly LaunchFixture _launch = new();

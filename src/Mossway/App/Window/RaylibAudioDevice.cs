@@ -20,10 +20,19 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private RaylibAudioDevice() { }
 
-    public static IAudioDevice Open()
+    /// <summary>The machine's sound device, or silence (with <paramref name="fault"/> saying so) when it has none.</summary>
+    public static IAudioDevice Open(out string? fault)
     {
-        Raylib.InitAudioDevice();
-        return Raylib.IsAudioDeviceReady() ? new RaylibAudioDevice() : SilentAudioDevice.Instance;
+        // The window library's own warning about it goes to standard output: it is hushed too.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var ready = QuietStandardError.Run(() =>
+        {
+            Raylib.InitAudioDevice();
+            return Raylib.IsAudioDeviceReady();
+        });
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        fault = ready ? null : "no sound device could be opened; the game plays silently";
+        return ready ? new RaylibAudioDevice() : SilentAudioDevice.Instance;
     }
 
     public bool IsReady => true;

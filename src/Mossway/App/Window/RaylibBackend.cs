@@ -19,6 +19,8 @@ internal sealed class RaylibBackend : IBackend
     private readonly DrawListPainter _painter;
     private readonly RaylibInputDevice _input = new();
     private Diagnostics? _diagnostics;
+    // Said once the game's diagnostics are there to take it.
+    private string? _audioFault;
     private bool _focused = true;
     private bool _minimised;
 
@@ -36,7 +38,8 @@ internal sealed class RaylibBackend : IBackend
         _text = new RaylibTextMetrics(contentRoot);
         _textures = new TextureCache(message => _diagnostics?.Error(message));
         _painter = new DrawListPainter(_textures, _text);
-        Audio = RaylibAudioDevice.Open();
+        // Muted, the game needs no device, and opening one costs start-up time.
+        Audio = options.Mute ? SilentAudioDevice.Instance : RaylibAudioDevice.Open(out _audioFault);
     }
 
     public IInputDevice Input => _input;
@@ -47,6 +50,11 @@ internal sealed class RaylibBackend : IBackend
     public float BeginFrame(GameHost host)
     {
         _diagnostics = host.Diagnostics;
+        if (_audioFault is not null)
+        {
+            _diagnostics.Error(_audioFault);
+            _audioFault = null;
+        }
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) host.Rendering.DebugDraw = !host.Rendering.DebugDraw;

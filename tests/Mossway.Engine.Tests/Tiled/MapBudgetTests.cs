@@ -1,0 +1,75 @@
+using System.IO.Compression;
+using System.Text;
+using Mossway.Engine;
+
+namespace Mossway.Engine.Tests.Tiled;
+
+/// <summary>Small files that claim a great deal are refused before the memory is spent.</summary>
+public class MapBudgetTests
+{
+    /// <summary>A layer of width × height empty cells, zlib-compressed as the editor writes it: a few kilobytes of text.</summary>
+    private static string EmptyLayer(int id, int width, int height) =>
+        $"""<layer id="{id}" name="layer{id}" width="{width}" height="{height}">{TmxText.Base64Data(new uint[width * height], "zlib")}</layer>""";
+
+    [Fact]
+    public void Several_layers_each_within_reason_are_refused_together_when_the_map_holds_too_many_tiles()
+    {
+        var text = TmxText.Map(string.Concat(Enumerable.Range(1, 5).Select(id => EmptyLayer(id, 1000, 1000))), width: 1000, height: 1000);
+        Assert.True(text.Length < 100_000, "the fixture stays a small file");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var e = Assert.Throws<ContentException>(() => TmxText.Parse(text));
+
+        Assert.Contains("layer \"layer5\": tile layer of 1000 × 1000 tiles takes the map past 4194304 tiles in all", e.Message);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 40_000_000, "more memory was spent than four layers of the budget hold");
+    }
+
+    [Fact]
+    public void Four_layers_of_a_million_tiles_still_load()
+    {
+        var text = TmxText.Map(string.Concat(Enumerable.Range(1, 4).Select(id => EmptyLayer(id, 1000, 1000))), width: 1000, height: 1000);
+
+        Assert.Equal(4, TmxText.Parse(text).Layers.Count);
+    }
+
+    [Fact]
+    public void A_map_that_claims_a_hundred_thousand_tiles_a_side_is_refused_at_its_header()
+    {
+        var e = Assert.Throws<ContentException>(() => TmxText.Parse(TmxText.Map("", width: 100_000, height: 100_000)));
+
+        Assert.Contains("map of 100000 × 100000 tiles is larger than 4194304 tiles", e.Message);
+    }
+
+    [Fact]
+    public void A_map_of_more_objects_than_any_level_uses_is_refused_at_the_first_one_past_the_limit()
+    {
+        var objects = new StringBuilder("<objectgroup name=\"coins\">");
+        for (var i = 1; i <= 100_001; i++) objects.Append("<object id=\"").Append(i).Append("\"/>");
+        objects.Append("</objectgroup>");
+
+        var e = Assert.Throws<ContentException>(() => TmxText.Parse(TmxText.Map(objects.ToString())));
+
+        Assert.Contains("object 100001: the map holds more than 100000 objects", e.Message);
+    }
+
+    [Theory]
+    [InlineData("zlib")]
+    [InlineData("gzip")]
+    public void A_compression_bomb_is_refused_after_one_layer_of_bytes_without_inflating_the_rest(string compression)
+    {
+        // 256 MB of zeros in about 250 KB: inflating it all would take seconds and counting it would overflow past 2 GB.
+        var bomb = new MemoryStream();
+        using (Stream stream = compression == "gzip" ? new GZipStream(bomb, CompressionLevel.SmallestSize, leaveOpen: true) : new ZLibStream(bomb, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            var zeros = new byte[1 << 20];
+            for (var i = 0; i < 256; i++) stream.Write(zeros);
+        }
+        var data = $"<data encoding=\"base64\" compression=\"{compression}\">{Convert.ToBase64String(bomb.ToArray())}</data>";
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var e = Assert.Throws<ContentException>(() => TmxText.Parse(TmxText.Map(TmxText.TileLayer("ground", data))));
+
+        Assert.Contains($"{compression} data holds more than the 24 bytes of a 6-tile layer", e.Message);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 8_000_000, "the bomb was inflated");
+    }
+}
