@@ -18,6 +18,7 @@ public static class GameScene
         var templates = new LevelTemplates(art);
 
         scene.Add(AudioManagerTemplate.Build(host.Resources));
+        ServicesTemplate.AddTo(scene);
         var manager = new Entity("LevelManager");
         manager.AddComponent<LevelManager>();
         manager.AddComponent<GameManager>();

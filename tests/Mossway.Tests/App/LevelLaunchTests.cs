@@ -11,13 +11,7 @@ public class LevelLaunchTests : IDisposable
     public LevelLaunchTests()
     {
         // The shipped content, with room for the broken maps each case writes.
-        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_launch.PathOf("content"), Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        _launch.CopyShippedContent();
     }
 
     public void Dispose() => _launch.Dispose();
