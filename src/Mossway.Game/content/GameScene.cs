@@ -18,6 +18,7 @@ public static class GameScene
         var templates = new LevelTemplates(art);
 
         scene.Add(AudioManagerTemplate.Build(host.Resources));
+        ServicesTemplate.AddTo(scene);
         var manager = new Entity("LevelManager");
         manager.AddComponent<LevelManager>();
         manager.AddComponent<GameManager>();
@@ -60,6 +61,7 @@ public static class GameScene
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Entities));
         host.Diagnostics.AddReportSection(new HeroReportSection());
         host.Diagnostics.AddReportSection(new CameraReportSection());
+        host.Diagnostics.AddReportSection(new RunReportSection());
 
         TouchControlsLayout.Build(scene, art, launch.Touch);
     }
