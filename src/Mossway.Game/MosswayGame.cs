@@ -12,11 +12,21 @@ public static class MosswayGame
     public const string HomeScene = "Home";
     public const string GameScene = "Game";
 
-    public static void Register(GameHost host)
+    /// <summary>
+    /// Registers the scenes, each built for <paramref name="launch"/>: the asked level opens the
+    /// first level scene only (later ones, a replay or the next level, read "CurrentLevel"), a map
+    /// file stands in for every level's map, and touch controls show in every level.
+    /// </summary>
+    public static void Register(GameHost host, MosswayLaunch? launch = null)
     {
+        var pending = launch ?? new MosswayLaunch();
         host.Scenes.Register(StartupScene, scene => Game.StartupScene.Build(scene, host));
         host.Scenes.Register(HomeScene, scene => Game.HomeScene.Build(scene, host));
-        host.Scenes.Register(GameScene, scene => Game.GameScene.Build(scene, host));
+        host.Scenes.Register(GameScene, scene =>
+        {
+            Game.GameScene.Build(scene, host, pending);
+            pending = pending with { Level = null };
+        });
     }
 
     /// <summary>
@@ -26,10 +36,7 @@ public static class MosswayGame
     /// </summary>
     public static string Start(GameHost host, MosswayLaunch launch)
     {
-        Register(host);
-        LevelLoad.mapFileOverride = launch.MapFile;
-        LevelLoad.launchLevel = launch.Level;
-        TouchControls.showAtStart = launch.Touch;
+        Register(host, launch);
         return launch.Level is null && launch.MapFile is null ? StartupScene : GameScene;
     }
 }

@@ -17,6 +17,8 @@ public sealed class GameFixture : IDisposable
             DataDirectory = DataDirectory,
             Audio = audio ?? SilentAudioDevice.Instance,
         });
+        // The tests read what a report would hold: the sounds and events of the run.
+        Host.Diagnostics.ReportRequested = true;
         MosswayGame.Register(Host);
     }
 

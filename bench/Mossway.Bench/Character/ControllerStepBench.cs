@@ -30,7 +30,7 @@ public class ControllerStepBench
     public void Setup()
     {
         _host = BenchGame.Create(out _);
-        LevelLoad.launchLevel = 1;
+        MosswayGame.Register(_host, new MosswayLaunch(Level: 1));
         _host.Scenes.LoadNow(MosswayGame.GameScene);
         _host.Frame(Step);
 

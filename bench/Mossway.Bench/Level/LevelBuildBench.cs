@@ -55,8 +55,7 @@ public class LevelBuildBench
 
     private int BuildLevel(string? mapFile, int level)
     {
-        LevelLoad.mapFileOverride = mapFile;
-        LevelLoad.launchLevel = level;
+        MosswayGame.Register(_host, new MosswayLaunch(level, mapFile));
         _host.Scenes.LoadNow(MosswayGame.GameScene);
         return GameManager._levelLoad!.clones.Count;
     }

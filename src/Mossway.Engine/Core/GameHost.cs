@@ -2,7 +2,7 @@ namespace Mossway.Engine;
 
 /// <summary>
 /// The engine: owns time, scenes, physics, input, audio, settings, resources and the draw list,
-/// and runs one frame at a time in this order: read input → fixed steps due (fixed calls in
+/// and runs one frame at a time in this order: read input (and what it does to the UI) → fixed steps due (fixed calls in
 /// creation order, then trigger contacts) → first-update calls → frame calls → background loads
 /// → resumed routines → late frame calls → deferred destroys → pending scene load → draw.
 /// It runs the same with or without a window.
@@ -70,6 +70,8 @@ public sealed class GameHost
         Current = this;
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame(Time.FrameCount);
+        // Every reader in the frame sees the same hover, focus and clicks.
+        Rendering.Ui.Refresh();
         RunFixedSteps();
         Lifecycle.RunFirstUpdates();
         var live = Lifecycle.Live;
@@ -149,6 +151,19 @@ public sealed class GameHost
             if (FindWithTag(e.Children, tag) is { } found) return found;
         }
         return null;
+    }
+
+    /// <summary>Adds every active entity with this tag to <paramref name="into"/>, survivors first.</summary>
+    public void FindAllWithTag(string tag, List<Entity> into)
+    {
+        foreach (var root in Scenes.AllRoots()) FindAllWithTag(root, tag, into);
+    }
+
+    private static void FindAllWithTag(Entity e, string tag, List<Entity> into)
+    {
+        if (!e.ActiveInHierarchy) return;
+        if (e.Tag == tag) into.Add(e);
+        foreach (var child in e.Children) FindAllWithTag(child, tag, into);
     }
 
     /// <summary>The first active, enabled component of type T among all loaded entities.</summary>

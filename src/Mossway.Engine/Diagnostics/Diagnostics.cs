@@ -7,11 +7,17 @@ public sealed class Diagnostics
     private readonly List<(int Frame, string Name)> _scenes = new();
     private readonly List<(int Frame, string Op)> _sounds = new();
     private readonly List<IReportSection> _reportSections = new();
+    // Room for a long run's events, so steady play never grows it.
+    private readonly List<(int Frame, string What)> _events = new(256);
 
     public IReadOnlyList<string> Errors => _errors;
     public IReadOnlyList<(int Frame, string Name)> Scenes => _scenes;
     public IReadOnlyList<(int Frame, string Op)> Sounds => _sounds;
     public IReadOnlyList<IReportSection> ReportSections => _reportSections;
+    public IReadOnlyList<(int Frame, string What)> Events => _events;
+
+    /// <summary>A report will be written at exit: only then are <see cref="Event"/>s and sounds kept.</summary>
+    public bool ReportRequested { get; set; }
 
     /// <summary>Records an error for the report and the developer's console; the game carries on.</summary>
     public void Error(string message)
@@ -37,15 +43,21 @@ public sealed class Diagnostics
     internal void SceneEntered(int frame, string name) => _scenes.Add((frame, name));
 
     /// <summary>
-    /// Whether the event lists of the report (sounds, and the game's own) are kept. Off when no
-    /// report is asked for: a long run would otherwise grow them, and allocate, without end.
+    /// Records one operation of the game's sound player, whether or not it was heard; kept, like
+    /// the events, only when a report was asked for, so a long run's memory stays flat.
     /// </summary>
-    public bool RecordEvents { get; set; } = true;
-
-    /// <summary>Records one operation of the game's sound player, whether or not it was heard.</summary>
     public void SoundOperation(int frame, string op)
     {
-        if (RecordEvents) _sounds.Add((frame, op));
+        if (ReportRequested) _sounds.Add((frame, op));
+    }
+
+    /// <summary>
+    /// Notes a moment of play for the report (a death, a checkpoint…). Kept only when a report was
+    /// asked for, so a run without one spends nothing on it.
+    /// </summary>
+    public void Event(int frame, string what)
+    {
+        if (ReportRequested) _events.Add((frame, what));
     }
 
     /// <summary>Adds a section to the run report; a section of the same name is replaced.</summary>

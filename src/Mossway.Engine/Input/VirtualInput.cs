@@ -8,7 +8,8 @@ namespace Mossway.Engine;
 /// devices through bindings, by a playing script, and by code that sets an axis or a button
 /// (on-screen controls). Every source is sampled once at the start of a frame, so every reader in
 /// a frame sees the same input and a recording of the frames plays back the same.
-/// Unknown names read as 0 or false.
+/// A name that is not in <see cref="InputNames"/> throws: a misspelt name would otherwise read as
+/// 0 or false and silently kill a control.
 /// </summary>
 public sealed class VirtualInput
 {
@@ -19,6 +20,7 @@ public sealed class VirtualInput
     private readonly float[] _axes;
     private readonly float[] _gamepadAxes;
     private readonly float[] _setAxes;
+    private readonly float[] _codeAxes;
     private readonly float[] _scriptAxes;
 
     private readonly bool[] _held;
@@ -45,16 +47,17 @@ public sealed class VirtualInput
         _axisBindings = new AxisBinding?[axisCount];
         _buttonBindings = new ButtonBinding?[buttonCount];
         _buttonThresholdAxis = new int[buttonCount];
-        foreach (var axis in bindings.Axes) _axisBindings[RequireIndex(InputNames.AxisIndex(axis.Name), axis.Name)] = axis;
+        foreach (var axis in bindings.Axes) _axisBindings[AxisIndexOf(axis.Name)] = axis;
         foreach (var button in bindings.Buttons)
         {
-            var index = RequireIndex(InputNames.ButtonIndex(button.Name), button.Name);
+            var index = ButtonIndexOf(button.Name);
             _buttonBindings[index] = button;
-            _buttonThresholdAxis[index] = button.GamepadAxis is null ? -1 : RequireIndex(InputNames.AxisIndex(button.GamepadAxis), button.GamepadAxis);
+            _buttonThresholdAxis[index] = button.GamepadAxis is null ? -1 : AxisIndexOf(button.GamepadAxis);
         }
         _axes = new float[axisCount];
         _gamepadAxes = new float[axisCount];
         _setAxes = new float[axisCount];
+        _codeAxes = new float[axisCount];
         _scriptAxes = new float[axisCount];
         _held = new bool[buttonCount];
         _wasHeld = new bool[buttonCount];
@@ -78,45 +81,35 @@ public sealed class VirtualInput
     /// <summary>The UI paths a playing script clicks this frame.</summary>
     public ReadOnlySpan<string> ClicksThisFrame => CollectionsMarshal.AsSpan(_clicks);
 
-    public float GetAxis(string name)
-    {
-        var i = InputNames.AxisIndex(name);
-        return i < 0 ? 0f : _axes[i];
-    }
+    public float GetAxis(string name) => _axes[AxisIndexOf(name)];
+
+    /// <summary>
+    /// The value code has set for an axis (<see cref="SetAxis"/>) as sampled this frame, whatever the
+    /// devices and a script say: what steers a character while the player's controls are ignored.
+    /// </summary>
+    public float GetCodeAxis(string name) => _codeAxes[AxisIndexOf(name)];
 
     /// <summary>
     /// Sets a code-driven value for an axis (an on-screen joystick) that holds until set again and
     /// counts from the next frame; where the devices push harder, they win.
     /// </summary>
-    public void SetAxis(string name, float value)
-    {
-        var i = InputNames.AxisIndex(name);
-        if (i >= 0) _setAxes[i] = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
-    }
+    public void SetAxis(string name, float value) => _setAxes[AxisIndexOf(name)] = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
 
     /// <summary>Holds or lets go a code-driven button (an on-screen touch button) from the next frame.</summary>
-    public void SetButton(string name, bool held)
-    {
-        var i = InputNames.ButtonIndex(name);
-        if (i >= 0) _setHeld[i] = held;
-    }
+    public void SetButton(string name, bool held) => _setHeld[ButtonIndexOf(name)] = held;
 
-    public bool GetButton(string name)
-    {
-        var i = InputNames.ButtonIndex(name);
-        return i >= 0 && _held[i];
-    }
+    public bool GetButton(string name) => _held[ButtonIndexOf(name)];
 
     public bool GetButtonDown(string name)
     {
-        var i = InputNames.ButtonIndex(name);
-        return i >= 0 && _held[i] && !_wasHeld[i];
+        var i = ButtonIndexOf(name);
+        return _held[i] && !_wasHeld[i];
     }
 
     public bool GetButtonUp(string name)
     {
-        var i = InputNames.ButtonIndex(name);
-        return i >= 0 && !_held[i] && _wasHeld[i];
+        var i = ButtonIndexOf(name);
+        return !_held[i] && _wasHeld[i];
     }
 
     /// <summary>Whether a playing script clicks <paramref name="path"/> this frame; asked by the button of that path, which takes the click.</summary>
@@ -225,6 +218,7 @@ public sealed class VirtualInput
                 if (gamepad) pad = GamepadValue(device, binding);
             }
             _gamepadAxes[i] = pad;
+            _codeAxes[i] = _setAxes[i];
             _axes[i] = Stronger(Stronger(Stronger(keys, pad), _setAxes[i]), _scriptAxes[i]);
         }
     }
@@ -281,6 +275,10 @@ public sealed class VirtualInput
             if (device.IsGamepadButtonDown(buttons[i])) return true;
         return false;
     }
+
+    private static int AxisIndexOf(string name) => RequireIndex(InputNames.AxisIndex(name), name);
+
+    private static int ButtonIndexOf(string name) => RequireIndex(InputNames.ButtonIndex(name), name);
 
     private static int RequireIndex(int index, string name) =>
         index >= 0 ? index : throw new ArgumentException($"'{name}' is not an input name; see {nameof(InputNames)}");

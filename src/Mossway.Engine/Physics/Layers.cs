@@ -8,7 +8,7 @@ public static class Layers
     private static readonly string[] Names =
     [
         "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI", "", "",
-        "Platforms", "Player", "OneWayPlatforms", "MovingPlatforms", "Enemies", "Enemies2", "MovingOneWayPlatforms", "Items",
+        "Platforms", "Player", "OneWayPlatforms", "MovingPlatforms", "Enemies", "EnemyShots", "MovingOneWayPlatforms", "Items",
         .. Enumerable.Repeat("", Count - 16),
     ];
 

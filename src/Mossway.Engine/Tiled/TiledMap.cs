@@ -11,8 +11,9 @@ public sealed class TiledMap
     /// <summary>Pixels of map art per world unit: one 32-pixel tile is one unit.</summary>
     public const float PixelsPerUnit = 32f;
 
-    private readonly Dictionary<string, Entity> _objectLayerEntities = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, TmxObjectGroup> _objectGroups = new(StringComparer.Ordinal);
+    // Every object layer in map order, groups flattened: designers split a layer in two ("physics"
+    // twice) or file layers in groups, and each part counts.
+    private readonly List<(string Name, TmxObjectGroup Group, Entity Entity)> _objectLayers = [];
     private readonly TiledLoaderSettings _settings;
 
     internal TiledMap(TmxMap map, Entity parent, TiledLoaderSettings settings)
@@ -24,34 +25,36 @@ public sealed class TiledMap
 
     public TmxMap Map { get; }
     public Entity Parent { get; }
-    public IReadOnlyDictionary<string, Entity> ObjectLayerEntities => _objectLayerEntities;
 
-    internal void AddObjectLayer(string name, TmxObjectGroup group, Entity entity)
-    {
-        _objectLayerEntities.TryAdd(name, entity);
-        _objectGroups.TryAdd(name, group);
-    }
+    internal void AddObjectLayer(string name, TmxObjectGroup group, Entity entity) => _objectLayers.Add((name, group, entity));
 
     /// <summary>A map pixel position (y down) as a world position (y up), under the parent.</summary>
     public static Vector2 ToWorld(Vector2 pixels) => new(pixels.X / PixelsPerUnit, -pixels.Y / PixelsPerUnit);
 
     /// <summary>
-    /// Adds one collider entity per object of the named object layer (objects of type "NoCollider"
-    /// skipped) under that layer's entity, shaped like the object, its "Tag" property applied, on
-    /// the physics layer "Platforms". A map without that layer gets none. Returns how many were made.
+    /// Adds one collider entity per object of every object layer with that name, wherever it sits
+    /// in the layer tree (objects of type "NoCollider" skipped), under that layer's entity, shaped
+    /// like the object, its "Tag" property applied, on the physics layer "Platforms". A map without
+    /// such a layer gets none. Returns how many were made.
     /// </summary>
     public int GenerateColliders(string layerName, bool is2D = true, bool triggers = true, float depth = 1f, float width = 1f, bool inner = false)
     {
         _ = is2D;
         _ = depth;
         _ = inner;
-        if (!_objectGroups.TryGetValue(layerName, out var group)) return 0;
-        var layerEntity = _objectLayerEntities[layerName];
+        var made = 0;
+        foreach (var (name, group, layerEntity) in _objectLayers)
+            if (name == layerName) made += AddColliders(group, layerEntity, triggers, width);
+        return made;
+    }
+
+    private int AddColliders(TmxObjectGroup group, Entity layerEntity, bool triggers, float width)
+    {
         var made = 0;
         foreach (var obj in group.Objects)
         {
             if (obj.Type == "NoCollider") continue;
-            var entity = new Entity(obj.Name.Length > 0 ? obj.Name : $"{layerName}_{obj.Id}");
+            var entity = new Entity(obj.Name.Length > 0 ? obj.Name : $"{layerEntity.Name}_{obj.Id}");
             if (!ColliderShapes.Add(entity, obj, Map, _settings, triggers, width)) continue;
             if (obj.Properties.Find("Tag") is { } tag) entity.Tag = tag.Value;
             entity.Layer = Layers.NameToLayer("Platforms");

@@ -16,7 +16,7 @@ public class CameraController : Component
     /// <summary>How far short of the exit or barrier the right edge of the view stops.</summary>
     public const float StopMargin = 2f;
 
-    public static CameraController? Instance { get; private set; }
+    [field: ThreadStatic] public static CameraController? Instance { get; private set; }
 
     /// <summary>Smoothing time of the follow, in seconds.</summary>
     public float CameraSpeed = 0.3f;

@@ -9,7 +9,7 @@ namespace Mossway.Game;
 /// friction, facing, looking up, crouching under a head check, jumps with a height-based launch
 /// speed and a cut on early release, dropping through one-way platforms, wall clinging, ledge
 /// detection), then feeds the animation parameters. The power states, damage and death of the
-/// same hero live in the other part of this class.
+/// same hero, and his trips through pipes, live in the other parts of this class.
 /// </summary>
 public partial class CharacterBehavior : Component
 {
@@ -49,9 +49,6 @@ public partial class CharacterBehavior : Component
     public float MovingPlatformsJumpCollisionOffDuration { get; set; }
 
     public bool IsFacingRight => _isFacingRight;
-
-    /// <summary>The hero is being moved through a pipe: the frame handler leaves him alone.</summary>
-    public bool goThrough;
 
     /// <summary>Sets up the power-state fields (health, pipe travel) at creation.</summary>
     partial void CreatePowerState();
@@ -409,14 +406,15 @@ public partial class CharacterBehavior : Component
 
     public virtual void ResetParameters() => _overrideBehaviorParameters = DefaultBehaviorParameters;
 
-    protected override void OnTriggerEnter(Collider other)
+    /// <summary>Inside a physics volume the hero moves by the volume's parameters, diving.</summary>
+    private void EnterVolume(Collider other)
     {
         if (other.GetComponent<ControllerPhysicsVolume2D>() is not { } volume) return;
         _overrideBehaviorParameters = volume.BehaviorParameters;
         BehaviorState.Diving = true;
     }
 
-    protected override void OnTriggerExit(Collider other)
+    private void ExitVolume(Collider other)
     {
         if (other.GetComponent<ControllerPhysicsVolume2D>() is null) return;
         _overrideBehaviorParameters = null;

@@ -14,8 +14,8 @@ public class InputManager : Component
     /// <summary>The hero found at creation.</summary>
     public CharacterBehavior? Player;
 
-    protected static CharacterBehavior? _player;
-    protected static CharacterController2D? _controller;
+    [ThreadStatic] protected static CharacterBehavior? _player;
+    [ThreadStatic] protected static CharacterController2D? _controller;
 
     protected override void OnCreate()
     {
@@ -28,6 +28,8 @@ public class InputManager : Component
 
     protected override void OnUpdate()
     {
+        // A dialog holds the game: the keys and buttons are the dialog's, not the hero's.
+        if (Time.TimeScale == 0f) return;
         if (_player is null)
         {
             if (Player is null) return;
@@ -36,22 +38,25 @@ public class InputManager : Component
         }
         var input = Host.Input;
         var state = _player.BehaviorState;
-        var jumpPressed = input.GetButtonDown("Jump");
+        var jumpPressed = input.GetButtonDown(InputNames.Jump);
 
         if (state is { InButtonActivatedZone: true, ButtonActivatedZone: { } zone, IsDead: false, Firing: false, Dashing: false } && jumpPressed)
             zone.TriggerButtonAction();
 
-        _player.SetHorizontalMove(input.GetAxis("Horizontal"));
-        _player.SetVerticalMove(input.GetAxis("Vertical"));
+        // The level-end sequence walks the hero by itself: the axes still reach him, but only as the
+        // game steers them; the player's directions are ignored, as his buttons are.
+        var ending = GameManager.isAniFinish != 0;
+        _player.SetHorizontalMove(ending ? input.GetCodeAxis(InputNames.Horizontal) : input.GetAxis(InputNames.Horizontal));
+        _player.SetVerticalMove(ending ? input.GetCodeAxis(InputNames.Vertical) : input.GetAxis(InputNames.Vertical));
+        if (ending) return;
 
-        // The level-end sequence walks the hero by itself: only the axes still reach him.
-        if (GameManager.isAniFinish != 0) return;
-
-        if (input.GetButtonDown("Run") || input.GetButton("Run")) _player.RunStart();
-        if (input.GetButtonUp("Run")) _player.RunStop();
+        if (input.GetButtonDown(InputNames.Run) || input.GetButton(InputNames.Run)) _player.RunStart();
+        if (input.GetButtonUp(InputNames.Run)) _player.RunStop();
 
         if (jumpPressed && !state.InButtonActivatedZone) _player.JumpStart();
-        if (input.GetButtonUp("Jump")) _player.JumpStop();
+        if (input.GetButtonUp(InputNames.Jump)) _player.JumpStop();
+
+        if (input.GetButtonDown(InputNames.Down)) _player.GoEnter();
     }
 
     // The shared hero must not outlive the scene that holds him.

@@ -9,8 +9,8 @@ namespace Mossway.Game;
 /// </summary>
 public sealed class TouchControls : Component
 {
-    /// <summary>Show the controls from the start (set by the launch options).</summary>
-    public static bool showAtStart;
+    /// <summary>Show the controls from the start (asked for at launch).</summary>
+    public bool showAtStart;
 
     public static readonly Color IdleColor = Color.White.WithAlpha(0.35f);
     public static readonly Color HeldColor = Color.White.WithAlpha(0.7f);
@@ -45,10 +45,11 @@ public sealed class TouchControls : Component
             if (button.Button.Length > 0) input.SetButton(button.Button, held);
             if (button.GetComponent<UiImage>() is { } image) image.Color = held ? HeldColor : IdleColor;
         }
-        // Written only on change, so other code that steers the axis is left alone.
-        if (horizontal == _horizontal) return;
+        // Written only on change, so other code that steers the axis is left alone; the level-end
+        // walk steers it alone.
+        if (horizontal == _horizontal || GameManager.isAniFinish != 0) return;
         _horizontal = horizontal;
-        input.SetAxis("Horizontal", horizontal);
+        input.SetAxis(InputNames.Horizontal, horizontal);
     }
 
     protected override void OnDisable()
@@ -58,7 +59,7 @@ public sealed class TouchControls : Component
             if (button.IsHeld && button.Button.Length > 0) Host.Input.SetButton(button.Button, false);
             button.IsHeld = false;
         }
-        if (_horizontal != 0f) Host.Input.SetAxis("Horizontal", 0f);
+        if (_horizontal != 0f) Host.Input.SetAxis(InputNames.Horizontal, 0f);
         _horizontal = 0f;
     }
 

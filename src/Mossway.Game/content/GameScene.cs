@@ -12,12 +12,13 @@ public static class GameScene
 {
     public const float OrthographicSize = 7.5f;
 
-    public static void Build(Scene scene, GameHost host)
+    public static void Build(Scene scene, GameHost host, MosswayLaunch launch)
     {
         var art = new Art(host.Resources);
         var templates = new LevelTemplates(art);
 
         scene.Add(AudioManagerTemplate.Build(host.Resources));
+        ServicesTemplate.AddTo(scene);
         var manager = new Entity("LevelManager");
         manager.AddComponent<LevelManager>();
         manager.AddComponent<GameManager>();
@@ -51,15 +52,18 @@ public static class GameScene
         scene.Create("InputManager").AddComponent<InputManager>();
 
         var level = new Entity("Level");
-        level.AddComponent(Wire(new LevelLoad { playerPre = hero }, templates));
+        level.AddComponent(Wire(new LevelLoad { playerPre = hero, mapFileOverride = launch.MapFile, launchLevel = launch.Level }, templates));
         scene.Add(level);
+        // After the level: the HUD takes its time limit from the map the level has just built.
+        HudBuilder.Build(scene, art);
 
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Level));
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Entities));
         host.Diagnostics.AddReportSection(new HeroReportSection());
         host.Diagnostics.AddReportSection(new CameraReportSection());
+        host.Diagnostics.AddReportSection(new RunReportSection());
 
-        TouchControlsLayout.Build(scene, art);
+        TouchControlsLayout.Build(scene, art, launch.Touch);
     }
 
     private static SpriteRenderer Backdrop(Entity camera, string name, int order, float parallax)

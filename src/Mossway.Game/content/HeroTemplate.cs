@@ -13,14 +13,16 @@ public static class HeroTemplate
 {
     public const string Name = "Player";
     /// <summary>The small hero's scale; the sign of x is his facing.</summary>
-    public const float SmallScale = 0.85f;
-    public const float Gravity = -80f;
+    public const float SmallScale = CharacterBehavior.NormalScale;
+    public const float Gravity = CharacterBehavior.NormalGravity;
 
     /// <summary>The small hero's box before scaling.</summary>
     public static readonly Vector2 ColliderSize = new(0.75f, 0.9f);
+    /// <summary>The box of the mushroom and flower looks, whose pictures are two cells tall.</summary>
+    public static readonly Vector2 TallColliderSize = new(0.75f, 1.8f);
 
     // The origin is the top of the cell and scaling pulls towards it: the feet, one world unit
-    // lower, sit 1 / scale below it in the hero's own units.
+    // lower, sit 1 / scale below it in the hero's own units (HeroBody keeps them there).
     private static readonly float FeetY = -1f / SmallScale;
 
     public static Entity Build(Art art)
@@ -29,13 +31,14 @@ public static class HeroTemplate
         hero.Transform.LocalScale = new Vector3(SmallScale, SmallScale, 1f);
         hero.AddComponent(new BoxCollider { Size = ColliderSize, Offset = new Vector2(0f, FeetY + ColliderSize.Y / 2f) });
         hero.AddComponent(new Body { Kind = BodyKind.Kinematic });
-        hero.AddComponent(Controller());
-        hero.AddComponent(Behavior(Head(hero)));
-        // Held inside the view at both sides; a fall out of the bottom is a death.
-        hero.AddComponent(new PlayerBounds { Left = BoundsBehavior.Constrain, Right = BoundsBehavior.Constrain, Below = BoundsBehavior.Kill });
-        hero.AddComponent<TrapContact>();
+        var head = Head(hero);
         var sprite = art.Picture(hero, art.Sprite("Hero", "Small_idle0"), new Vector2(0f, FeetY), Art.HeroOrder);
         sprite.Entity.AddComponent(new Animator { Controller = HeroAnimations.Build(art) });
+        hero.AddComponent(new HeroBody { SmallSize = ColliderSize, TallSize = TallColliderSize, Picture = sprite.Transform, Head = head.Transform });
+        hero.AddComponent(Controller());
+        hero.AddComponent(Behavior(head.GetComponent<BoxCollider>()!));
+        // Held inside the view at both sides; a fall out of the bottom is a death.
+        hero.AddComponent(new PlayerBounds { Left = BoundsBehavior.Constrain, Right = BoundsBehavior.Constrain, Below = BoundsBehavior.Kill });
         return hero;
     }
 
@@ -75,10 +78,11 @@ public static class HeroTemplate
     /// Marks the top of the standing hero for the crouch check; it is only measured, never part
     /// of the collisions, so it stays disabled.
     /// </summary>
-    private static BoxCollider Head(Entity hero)
+    private static Entity Head(Entity hero)
     {
         var head = hero.CreateChild("Head");
         head.Transform.LocalPosition = new Vector3(0f, FeetY + ColliderSize.Y, 0f);
-        return head.AddComponent(new BoxCollider { Size = new Vector2(0.4f, 0.4f), IsTrigger = true, Enabled = false });
+        head.AddComponent(new BoxCollider { Size = new Vector2(0.4f, 0.4f), IsTrigger = true, Enabled = false });
+        return head;
     }
 }

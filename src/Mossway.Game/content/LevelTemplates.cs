@@ -20,9 +20,11 @@ public sealed class LevelTemplates(Art art)
         e.AddComponent(new CircleCollider { Offset = Art.CellCenter, Radius = 0.3f, IsTrigger = true });
     });
 
+    /// <summary>A post on its cell's bottom whose grey flag goes up red once the hero has touched it.</summary>
     public Template CheckPoint() => new("CheckPoint", e =>
     {
-        art.Picture(e, art.Sprite("World", "Checkpoint0"), Art.CellBottom, Art.ObjectOrder);
+        var flag = art.Picture(e, art.Sprite("World", "Checkpoint0"), Art.CellBottom, Art.ObjectOrder);
+        e.AddComponent(new CheckPoint { flag = flag, reachedSprite = art.Sprite("World", "Checkpoint1") });
         Art.Box(e, new Vector2(0.5f, 0f), new Vector2(1f, 2f), trigger: true);
     });
 
@@ -41,30 +43,45 @@ public sealed class LevelTemplates(Art art)
         Art.Box(e, Art.CellCenter, Vector2.One, trigger: false);
     });
 
-    /// <summary>The flag pole on its cell's bottom, with the castle and its gate three cells to the right.</summary>
+    /// <summary>
+    /// The flag pole standing on its cell's bottom, ten cells tall, its flag at the top, with the
+    /// castle and its gate three cells to the right. The pole's trigger measures the height of a
+    /// touch from the finish's origin, the top of the cell it stands in.
+    /// </summary>
     public Template Finish() => new("Finish", e =>
     {
-        art.Picture(e, art.Sprite("World", "FinishPole"), Art.CellBottom, Art.ObjectOrder, "Pole");
-        art.Picture(e, art.Sprite("World", "Flag"), new Vector2(0.1f, 6.9f), Art.ObjectOrder + 1, "Flag");
-        Art.Box(e, new Vector2(0.5f, 3.5f), new Vector2(0.4f, 9f), trigger: true);
+        var pole = art.Picture(e, art.Sprite("World", "FinishPole"), Art.CellBottom, Art.ObjectOrder, "Pole").Entity;
+        var flag = art.Picture(e, art.Sprite("World", "Flag"), new Vector2(0.1f, FlagTop), Art.ObjectOrder + 1, "Flag").Entity;
+        pole.AddComponent(new Finish { flagObj = flag });
+        pole.AddComponent(new BoxCollider { Offset = new Vector2(0f, PoleHeight / 2f), Size = new Vector2(0.4f, PoleHeight), IsTrigger = true });
         var castle = e.CreateChild("Castle");
         castle.Transform.LocalPosition = new Vector3(5.5f, -1f, 0f);
         castle.AddComponent(new SpriteRenderer { Sprite = art.Sprite("World", "Castle"), SortingOrder = Art.ObjectOrder - 2 });
         var gate = castle.CreateChild("Gate");
         gate.AddComponent(new SpriteRenderer { Sprite = art.Sprite("World", "GateClosed"), SortingOrder = Art.ObjectOrder - 1 });
         gate.AddComponent(new BoxCollider { Offset = new Vector2(0f, 0.6f), Size = new Vector2(1f, 1.2f), IsTrigger = true });
+        gate.AddComponent<CastleGate>();
     });
 
-    /// <summary>A pipe two cells wide and two tall, hanging down from its cell; the hero stands on it and goes down.</summary>
+    public const float PoleHeight = 10f;
+    // The flag's centre under the ball; its slide of Finish.FlagDrop ends on the pole's foot.
+    private const float FlagTop = 8.5f;
+
+    /// <summary>
+    /// A pipe two cells wide and two tall, hanging down from its cell; the hero stands on it and
+    /// goes down. Its sensor "Top" sits on the pipe's middle, where the hero sinks.
+    /// </summary>
     public Template HiddenPipe() => new("HiddenPipe", e =>
     {
         e.Layer = PlatformsLayer;
         var center = new Vector2(1f, -1f);
-        art.Picture(e, art.Sprite("World", "EntryPipe"), center, Art.ObjectOrder);
+        var picture = art.Picture(e, art.Sprite("World", "EntryPipe"), center, Art.ObjectOrder);
         e.AddComponent<HiddenObject>();
+        e.AddComponent(new PipeLook { renderer = picture, exitSprite = art.Sprite("World", "ExitPipe") });
         Art.Box(e, center, new Vector2(2f, 2f), trigger: false);
         var top = e.CreateChild("Top");
-        top.AddComponent(new BoxCollider { Offset = new Vector2(1f, 0.25f), Size = new Vector2(1.2f, 0.5f), IsTrigger = true });
+        top.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        top.AddComponent(new BoxCollider { Offset = new Vector2(0f, 0.25f), Size = new Vector2(1.2f, 0.5f), IsTrigger = true });
         var arrow = e.CreateChild("Arrow");
         arrow.Transform.LocalPosition = new Vector3(1f, 0.9f, 0f);
         arrow.AddComponent(new SpriteRenderer { Sprite = art.Sprite("World", "Arrow"), SortingOrder = Art.ObjectOrder + 1 });
@@ -103,14 +120,28 @@ public sealed class LevelTemplates(Art art)
         Art.Box(e, new Vector2(0.5f, -0.75f), new Vector2(1f, 0.5f), trigger: true);
     });
 
-    /// <summary>A thin block at the top of its cell that breaks a moment after being stood on.</summary>
+    /// <summary>
+    /// A thin block at the top of its cell that crumbles a moment after being stood on. The solid
+    /// part is the child "Block"; the entity itself is a thin sensor on its top, on a layer no ray
+    /// looks at, that notices whoever stands there.
+    /// </summary>
     public Template StandDestroy() => new("StandDestroy", e =>
     {
-        e.Layer = PlatformsLayer;
+        var block = e.CreateChild("Block");
+        block.Layer = PlatformsLayer;
         var center = new Vector2(0.5f, -0.25f);
-        art.Picture(e, art.Sprite("Blocks", "StandBlock0"), center, Art.ObjectOrder);
-        Art.Box(e, center, new Vector2(1f, 0.5f), trigger: false);
+        var look = art.Picture(block, art.Sprite("Blocks", "StandBlock0"), center, Art.ObjectOrder);
+        Art.Box(block, center, new Vector2(1f, 0.5f), trigger: false);
+        e.AddComponent(new StandBlock
+        {
+            look = look,
+            frame = [art.Sprite("Blocks", "StandBlock0"), art.Sprite("Blocks", "StandBlock1"), art.Sprite("Blocks", "StandBlock2")],
+            _timeToBreak = StandBlockStageSeconds,
+        });
+        Art.Box(e, new Vector2(0.5f, 0.05f), new Vector2(0.9f, 0.2f), trigger: true);
     });
+
+    public const float StandBlockStageSeconds = 0.3f;
 
     /// <summary>The water of a sea level: one see-through unit square the builder scales over the bonus area.</summary>
     public Template Water() => new("Water", e =>

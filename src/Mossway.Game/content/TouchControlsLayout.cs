@@ -15,17 +15,17 @@ public static class TouchControlsLayout
     private static readonly Vector2 Small = new(110f, 110f);
     private static readonly Vector2 Large = new(140f, 140f);
 
-    public static Entity Build(Scene scene, Art art)
+    public static Entity Build(Scene scene, Art art, bool showAtStart)
     {
         var canvas = UiBuilder.Canvas(scene, CanvasName, SortOrder);
         var panel = art.Sprite("UI", "Panel");
         Control(canvas, panel, "Left", "<", BottomLeft, new Vector2(30f, -30f), Small, "", -1f);
         Control(canvas, panel, "Right", ">", BottomLeft, new Vector2(160f, -30f), Small, "", 1f);
-        Control(canvas, panel, "Down", "DOWN", BottomLeft, new Vector2(95f, -160f), Small, "Down", 0f);
-        Control(canvas, panel, "Jump", "JUMP", BottomRight, new Vector2(-30f, -30f), Large, "Jump", 0f);
-        Control(canvas, panel, "Run", "RUN", BottomRight, new Vector2(-200f, -30f), Small, "Run", 0f);
-        Control(canvas, panel, "Fire", "FIRE", BottomRight, new Vector2(-45f, -200f), Small, "Fire", 0f);
-        canvas.AddComponent<TouchControls>();
+        Control(canvas, panel, "Down", "DOWN", BottomLeft, new Vector2(95f, -160f), Small, InputNames.Down, 0f);
+        Control(canvas, panel, "Jump", "JUMP", BottomRight, new Vector2(-30f, -30f), Large, InputNames.Jump, 0f);
+        Control(canvas, panel, "Run", "RUN", BottomRight, new Vector2(-200f, -30f), Small, InputNames.Run, 0f);
+        Control(canvas, panel, "Fire", "FIRE", BottomRight, new Vector2(-45f, -200f), Small, InputNames.Fire, 0f);
+        canvas.AddComponent(new TouchControls { showAtStart = showAtStart });
         return canvas;
     }
 

@@ -41,7 +41,7 @@ public sealed class ContentErrorPanel : Component
 
     protected override void OnUpdate()
     {
-        if (Host.Input.GetButtonDown("Submit") || Host.Input.GetButtonDown("Cancel")) GoHome(Host);
+        if (Host.Input.GetButtonDown(InputNames.Submit) || Host.Input.GetButtonDown(InputNames.Cancel)) GoHome(Host);
     }
 
     private static void GoHome(GameHost host) => host.Scenes.Load(MosswayGame.HomeScene);

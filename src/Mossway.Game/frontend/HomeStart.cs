@@ -11,7 +11,7 @@ public sealed class HomeStart : Component
 {
     protected override void OnUpdate()
     {
-        if (Host.Input.GetButtonDown("Submit")) Play();
+        if (Host.Input.GetButtonDown(InputNames.Submit)) Play();
     }
 
     public void Play()

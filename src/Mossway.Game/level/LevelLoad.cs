@@ -11,9 +11,9 @@ namespace Mossway.Game;
 public sealed partial class LevelLoad : Component
 {
     /// <summary>A map file played in place of the level's own map (--map); tilesets beside it first.</summary>
-    public static string? mapFileOverride;
-    /// <summary>A level asked for on the command line (--level), played once and then stored as "CurrentLevel".</summary>
-    public static int? launchLevel;
+    public string? mapFileOverride;
+    /// <summary>A level asked for on the command line (--level), played in place of "CurrentLevel" and stored as it once built.</summary>
+    public int? launchLevel;
 
     public Template? coinPre;
     /// <summary>The hero already in the scene: moved, not cloned.</summary>
@@ -77,7 +77,6 @@ public sealed partial class LevelLoad : Component
         isSea = false;
         mapName = "";
         var asked = launchLevel;
-        launchLevel = null;
         levelIndex = asked ?? Host.Settings.GetInt(SettingsKeys.CurrentLevel);
         try
         {

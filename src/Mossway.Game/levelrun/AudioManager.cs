@@ -10,7 +10,7 @@ namespace Mossway.Game;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    private static AudioManager? instance;
+    [ThreadStatic] private static AudioManager? instance;
 
     public AudioSource? characterSound;
     /// <summary>Muted and unmuted with the effects; nothing plays on it.</summary>

@@ -4,30 +4,35 @@ namespace Mossway.Game;
 
 /// <summary>
 /// The run registry: static pointers at the level scene's singletons and the run's counters. The
-/// component itself resets the run when the level scene starts.
+/// component itself resets the run when the level scene starts. Like every static the game
+/// changes, each is kept per thread, as the current host is: the game runs on one thread, and games
+/// stepped side by side on other threads (the tests) each see their own.
 /// </summary>
 public sealed class GameManager : Component
 {
     public const int HeartsPerRun = 3;
 
-    public static LevelLoad? _levelLoad;
-    public static CameraController? _camera;
-    public static BackgroundManager? _background;
-    public static UIManager? _UIManager;
-    public static bool isGameOver;
+    [ThreadStatic] public static LevelLoad? _levelLoad;
+    [ThreadStatic] public static CameraController? _camera;
+    [ThreadStatic] public static BackgroundManager? _background;
+    [ThreadStatic] public static UIManager? _UIManager;
+    [ThreadStatic] public static bool isGameOver;
     /// <summary>The player's coin purse (the persistent total, not this level's).</summary>
-    public static int _gotCoin;
+    [ThreadStatic] public static int _gotCoin;
     /// <summary>Hearts left in this run.</summary>
-    public static int _heart;
+    [ThreadStatic] public static int _heart;
     /// <summary>End-of-level phase: 0 playing, 1 sliding down the flag, 2 walking off to the castle.</summary>
-    public static int isAniFinish;
+    [ThreadStatic] public static int isAniFinish;
 
     protected override void OnFirstUpdate()
     {
         isGameOver = false;
         _gotCoin = Host.Settings.GetInt(SettingsKeys.Coin);
         _heart = HeartsPerRun;
+        _UIManager?.SetHeart(HeartsPerRun);
         isAniFinish = 0;
+        // The end-of-level walk of an earlier run may still hold the axis.
+        Host.Input.SetAxis(InputNames.Horizontal, 0f);
         AudioManager.Instance?.ApplyStoredSwitches(Host.Settings);
     }
 

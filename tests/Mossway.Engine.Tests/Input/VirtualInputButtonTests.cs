@@ -99,17 +99,22 @@ public class VirtualInputButtonTests
     [InlineData("jump")]
     [InlineData("")]
     [InlineData(null)]
-    public void Unknown_names_read_as_nothing_and_never_throw(string? name)
+    public void Unknown_names_throw_so_a_misspelt_control_is_found_at_once(string? name)
     {
         _device.KeysDown.UnionWith([Key.Space, Key.Right, Key.Up]);
-        _input.SetAxis(name!, 1f);
-        _input.SetButton(name!, true);
         _input.BeginFrame(0);
 
-        Assert.Equal(0f, _input.GetAxis(name!));
-        Assert.False(_input.GetButton(name!));
-        Assert.False(_input.GetButtonDown(name!));
-        Assert.False(_input.GetButtonUp(name!));
+        Action[] uses =
+        [
+            () => _input.SetAxis(name!, 1f),
+            () => _input.SetButton(name!, true),
+            () => _input.GetAxis(name!),
+            () => _input.GetButton(name!),
+            () => _input.GetButtonDown(name!),
+            () => _input.GetButtonUp(name!),
+        ];
+        Assert.All(uses, use => Assert.Contains($"'{name}' is not an input name", Assert.Throws<ArgumentException>(use).Message));
+        Assert.True(_input.GetButton(InputNames.Jump));
     }
 
     [Fact]

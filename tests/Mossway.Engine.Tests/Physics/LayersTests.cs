@@ -10,7 +10,7 @@ public sealed class LayersTests
     [InlineData("OneWayPlatforms", 10)]
     [InlineData("MovingPlatforms", 11)]
     [InlineData("Enemies", 12)]
-    [InlineData("Enemies2", 13)]
+    [InlineData("EnemyShots", 13)]
     [InlineData("MovingOneWayPlatforms", 14)]
     [InlineData("Items", 15)]
     [InlineData("Nowhere", -1)]

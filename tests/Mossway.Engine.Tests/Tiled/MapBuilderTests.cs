@@ -73,6 +73,30 @@ public class MapBuilderTests
     }
 
     [Fact]
+    public void Every_layer_of_the_name_gets_its_colliders_two_of_one_name_and_one_inside_a_group()
+    {
+        const string split = """
+            <?xml version="1.0" encoding="UTF-8"?>
+            <map version="1.10" orientation="orthogonal" renderorder="right-down" width="4" height="2" tilewidth="32" tileheight="32" infinite="0">
+             <objectgroup id="1" name="physics"><object id="1" name="left" x="0" y="32" width="64" height="32"/></objectgroup>
+             <objectgroup id="2" name="physics"><object id="2" name="right" x="64" y="32" width="64" height="32"/></objectgroup>
+             <group id="3" name="walls" offsetx="32">
+              <objectgroup id="4" name="physics"><object id="3" name="post" x="0" y="0" width="32" height="32"/></objectgroup>
+             </group>
+            </map>
+            """;
+        var (fixture, map, level) = Build(text: split);
+        using var _ = fixture;
+
+        Assert.Equal(3, map.GenerateColliders("physics"));
+
+        Assert.Equal(["physics", "physics", "physics"], level.Children.Select(c => c.Name));
+        Assert.Equal([["left"], ["right"], ["post"]], level.Children.Select(c => c.Children.Select(e => e.Name).ToArray()));
+        var bounds = level.Children.Select(c => c.Children[0].GetComponent<Collider>()!.Bounds).ToArray();
+        Assert.Equal([new RectF(0, -2, 2, 1), new RectF(2, -2, 2, 1), new RectF(1, -1, 1, 1)], bounds);
+    }
+
+    [Fact]
     public void A_concave_object_collides_in_its_body_and_not_in_its_notch()
     {
         var withoutFloor = string.Join('\n', Map.Split('\n').Where(line => !line.Contains("name=\"floor\"")));

@@ -15,7 +15,7 @@ public class InputManagerTests
         using var stage = new CameraStage();
         stage.WalkHeroTo(10f);
         var start = stage.Hero.Transform.Position.X;
-        stage.Host.Input.SetAxis("Horizontal", axis);
+        stage.Host.Input.SetAxis(InputNames.Horizontal, axis);
         stage.Frames(30);
 
         var moved = stage.Hero.Transform.Position.X - start;
@@ -34,13 +34,13 @@ public class InputManagerTests
         var hero = stage.Hero.GetComponent<CharacterBehavior>()!;
         var groundY = stage.Hero.Transform.Position.Y;
 
-        input.SetAxis("Horizontal", -1f);
-        input.SetButton("Run", true);
+        input.SetAxis(InputNames.Horizontal, -1f);
+        input.SetButton(InputNames.Run, true);
         stage.Frames(10);
         Assert.True(stage.Hero.Transform.LocalScale.X < 0f, "the hero did not turn left");
         Assert.Equal(runs, hero.BehaviorState.Running);
 
-        input.SetButton("Jump", true);
+        input.SetButton(InputNames.Jump, true);
         var highest = groundY;
         for (var i = 0; i < 20; i++)
         {
@@ -57,7 +57,7 @@ public class InputManagerTests
         var input = stage.Host.Input;
         var hero = stage.Hero.GetComponent<CharacterBehavior>()!;
         stage.Hero.Transform.Position += new Vector3(0f, 4f, 0f);
-        input.SetButton("Run", true);
+        input.SetButton(InputNames.Run, true);
         stage.Frames(2);
         Assert.False(hero.BehaviorState.Running);
 
@@ -92,7 +92,7 @@ public class InputManagerTests
         Assert.Same(zone, hero.BehaviorState.ButtonActivatedZone);
         var groundY = stage.Hero.Transform.Position.Y;
 
-        stage.Host.Input.SetButton("Jump", true);
+        stage.Host.Input.SetButton(InputNames.Jump, true);
         stage.Frames(20);
 
         Assert.Equal(1, zone.Actions);

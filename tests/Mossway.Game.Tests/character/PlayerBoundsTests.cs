@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossway.Engine;
 using Mossway.Game.Tests.level;
 
 namespace Mossway.Game.Tests.character;
@@ -38,8 +39,8 @@ public class PlayerBoundsTests
                 Assert.Equal(HalfHeroWidth, hero.X, 4);
                 break;
             case "below the bounds":
-                Assert.Equal(Start, hero);
-                Assert.Equal(Start.X + HalfWidth - LevelManager.RespawnViewInset, stage.CameraPosition.X, 4);
+                Assert.True(stage.Hero.GetComponent<CharacterBehavior>()!.BehaviorState.IsDead);
+                Assert.Equal(GameManager.HeartsPerRun - 1, GameManager._heart);
                 break;
             case "above the bounds":
                 Assert.True(hero.Y > stage.Camera.CameraBounds.Max.Y, $"pulled down to {hero.Y}");
@@ -56,7 +57,7 @@ public class PlayerBoundsTests
         using var stage = new CameraStage();
         stage.WalkHeroTo(45f);
         stage.Frames(60);
-        stage.Host.Input.SetAxis("Horizontal", -1f);
+        stage.Host.Input.SetAxis(InputNames.Horizontal, -1f);
         stage.Frames(180);
 
         var edge = stage.CameraPosition.X - HalfWidth;
@@ -74,7 +75,7 @@ public class PlayerBoundsTests
         try
         {
             GameManager.isAniFinish = phase;
-            stage.Host.Input.SetAxis("Horizontal", 1f);
+            stage.Host.Input.SetAxis(InputNames.Horizontal, 1f);
             Assert.True(stage.FramesUntil(() => !stage.Camera.FollowsPlayer, 1200), "the camera never stopped");
             stage.Frames(240);
 
@@ -90,44 +91,48 @@ public class PlayerBoundsTests
     }
 
     [Fact]
-    public void Falling_into_a_pit_puts_the_hero_back_at_the_checkpoint_with_the_camera_there()
+    public void Falling_into_a_pit_kills_the_hero_at_the_bottom_and_puts_him_back_at_the_checkpoint_two_seconds_later()
     {
         // Ground for the first 10 columns, then nothing.
         using var stage = new CameraStage(ground: 10);
-        stage.Host.Input.SetAxis("Horizontal", 1f);
-        var lowest = float.MaxValue;
-        var fell = stage.FramesUntil(() =>
-        {
-            var y = stage.Hero.Transform.Position.Y;
-            lowest = MathF.Min(lowest, y);
-            return lowest < -20f && y > CameraStage.GroundY;
-        });
-        stage.Host.Input.SetAxis("Horizontal", 0f);
+        stage.Host.Input.SetAxis(InputNames.Horizontal, 1f);
+        var death = WatchDeath(stage);
+        stage.Host.Input.SetAxis(InputNames.Horizontal, 0f);
 
-        Assert.True(fell, $"the hero never came back; lowest {lowest}");
-        Assert.True(lowest >= stage.Camera.CameraBounds.Min.Y + HalfHeroHeight - 1e-3f, $"the hero fell past the bottom to {lowest}");
-        Assert.Equal(Start.X, stage.Hero.Transform.Position.X, 1);
-        Assert.Equal(Start.X + HalfWidth - LevelManager.RespawnViewInset, stage.CameraPosition.X, 1);
+        Assert.True(death.Y >= stage.Camera.CameraBounds.Min.Y + HalfHeroHeight - 1e-3f, $"the hero fell past the bottom to {death.Y} before dying");
+        AssertRespawnedTwoSecondsLater(stage, death.Frame);
     }
 
     [Fact]
-    public void A_trap_at_the_bottom_of_a_pit_puts_the_hero_back_at_the_checkpoint()
+    public void A_trap_at_the_bottom_of_a_pit_kills_the_hero_and_puts_him_back_at_the_checkpoint()
     {
         // A pit over columns 10 to 13 with a trap in its lowest row, and ground on both sides.
         using var stage = new CameraStage(ground: 10, extra: map => map
             .Shapes("physics", (14 * 32, 416, 100 * 32, 64))
             .Shapes("trap", (10 * 32, 448, 4 * 32, 32)));
-        stage.Host.Input.SetAxis("Horizontal", 1f);
-        var lowest = float.MaxValue;
-        var killed = stage.FramesUntil(() =>
-        {
-            var p = stage.Hero.Transform.Position;
-            lowest = MathF.Min(lowest, p.Y);
-            // Down in the pit, then back at the start.
-            return lowest < Start.Y - 0.5f && p.X < 4f;
-        });
+        stage.Host.Input.SetAxis(InputNames.Horizontal, 1f);
+        var death = WatchDeath(stage);
+        stage.Host.Input.SetAxis(InputNames.Horizontal, 0f);
 
-        Assert.True(killed, $"the hero is at {stage.Hero.Transform.Position}, lowest {lowest}");
-        Assert.True(lowest > -15f, $"the hero fell through the trap to {lowest}");
+        Assert.True(death.Y is > -15f and < -12f, $"the hero died at {death.Y}, not on the trap");
+        AssertRespawnedTwoSecondsLater(stage, death.Frame);
+    }
+
+    /// <summary>Steps until the hero dies; where he was and the frame.</summary>
+    private static (float Y, int Frame) WatchDeath(CameraStage stage)
+    {
+        var hero = stage.Hero.GetComponent<CharacterBehavior>()!;
+        Assert.True(stage.FramesUntil(() => hero.BehaviorState.IsDead), $"the hero never died; he is at {stage.Hero.Transform.Position}");
+        return (stage.Hero.Transform.Position.Y, stage.Host.Time.FrameCount);
+    }
+
+    private static void AssertRespawnedTwoSecondsLater(CameraStage stage, int deathFrame)
+    {
+        var hero = stage.Hero.GetComponent<CharacterBehavior>()!;
+        Assert.True(stage.FramesUntil(() => !hero.BehaviorState.IsDead, limit: 200));
+        Assert.Equal(deathFrame + 120, stage.Host.Time.FrameCount, 1f);
+        Assert.Equal(Start, stage.Hero.Transform.Position);
+        Assert.Equal(Start.X + HalfWidth - LevelManager.RespawnViewInset, stage.CameraPosition.X, 4);
+        Assert.Equal(GameManager.HeartsPerRun - 1, GameManager._heart);
     }
 }

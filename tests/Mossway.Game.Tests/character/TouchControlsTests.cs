@@ -79,9 +79,9 @@ public class TouchControlsTests
     {
         var (stage, _, _) = Play();
         using var __ = stage;
-        stage.Host.Input.SetAxis("Horizontal", 1f);
+        stage.Host.Input.SetAxis(InputNames.Horizontal, 1f);
         stage.Frames(3);
-        Assert.Equal(1f, stage.Host.Input.GetAxis("Horizontal"));
+        Assert.Equal(1f, stage.Host.Input.GetAxis(InputNames.Horizontal));
     }
 
     [Fact]

@@ -31,6 +31,15 @@ public sealed class FixtureMap
         return this;
     }
 
+    /// <summary>A group (a folder of layers, as the editor files them) holding what <paramref name="layers"/> writes.</summary>
+    public FixtureMap Group(string name, Func<FixtureMap, FixtureMap> layers)
+    {
+        _layers.Append($"""<group id="{_nextId++}" name="{name}">""");
+        layers(this);
+        _layers.Append("</group>");
+        return this;
+    }
+
     private FixtureMap RawLayer(string name, string layerProperties, (int X, int Y, (string Name, string Value)[]? Properties)[] objects)
     {
         _layers.Append($"""<objectgroup id="{_nextId++}" name="{name}">{layerProperties}""");

@@ -177,4 +177,23 @@ public class LevelBuilderTests
         var hit = run.Host.Physics.Raycast(new Vector2(5, -5), new Vector2(0, -1), 20, LayerMask.GetMask("Platforms"));
         Assert.Equal(-14f, hit.Point.Y, 3);
     }
+
+    [Fact]
+    public void Layers_split_in_two_or_filed_in_groups_all_count()
+    {
+        // Ground in two "physics" layers, the second one and the coins inside (nested) groups.
+        using var run = new LevelRun(new FixtureMap()
+            .Shapes("physics", (0, 448, 320, 32))
+            .Group("world", world => world
+                .Shapes("physics", (320, 448, 320, 32))
+                .Group("pickups", pickups => pickups.Layer("coins", (64, 64, null), (96, 64, null)))));
+
+        Assert.Equal(2, run.ClonesOf(nameof(LevelLoad.coinPre)).Count());
+        Assert.Equal([1, 1], run.Level.Entity.Children.Where(e => e.Name == "physics").Select(e => e.Children.Count));
+        foreach (var x in new[] { 5f, 15f })
+        {
+            var hit = run.Host.Physics.Raycast(new Vector2(x, -5), new Vector2(0, -1), 20, LayerMask.GetMask("Platforms"));
+            Assert.Equal(-14f, hit.Point.Y, 3);
+        }
+    }
 }

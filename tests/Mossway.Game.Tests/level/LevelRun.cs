@@ -27,7 +27,6 @@ public sealed class LevelRun : IDisposable
 
     public void Dispose()
     {
-        LevelLoad.mapFileOverride = null;
         Game.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }

@@ -15,8 +15,8 @@ public class InputScriptLaunchTests : IDisposable
         public static float LastHorizontal;
         protected override void OnUpdate()
         {
-            if (Host.Input.GetButtonDown("Jump")) Presses++;
-            LastHorizontal = Host.Input.GetAxis("Horizontal");
+            if (Host.Input.GetButtonDown(InputNames.Jump)) Presses++;
+            LastHorizontal = Host.Input.GetAxis(InputNames.Horizontal);
         }
     }
 

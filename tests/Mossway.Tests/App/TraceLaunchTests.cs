@@ -5,7 +5,6 @@ using Mossway.Game;
 
 namespace Mossway.Tests.App;
 
-[Collection(MosswayGameCollection.Name)]
 public class TraceLaunchTests : IDisposable
 {
     private readonly LaunchFixture _launch = new();

@@ -45,7 +45,6 @@ public static class Soak
         var backend = new HeadlessBackend();
         // As the headless program runs: no draw list, no event lists kept for a report no one asked for.
         var host = new GameHost(new HostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = data, Seed = seed, Draws = false });
-        host.Diagnostics.RecordEvents = false;
         var first = GameDefinition.Mossway.Start(host, options);
         host.Input.Play(InputScript.Parse(SoakInput.Script(seed, frames)));
         host.Scenes.LoadNow(first);
