@@ -1,4 +1,5 @@
 using Mossway.Forge.Backdrops;
+using Mossway.Forge.Skeletal;
 using Mossway.Forge.Sprites;
 using Mossway.Forge.Tiles;
 
@@ -8,7 +9,14 @@ namespace Mossway.Forge;
 public static class Forge
 {
     /// <summary>The sprite sheets, each from Sources/Sprites/NAME.sprite.</summary>
-    public static readonly string[] SheetNames = ["Items", "Blocks", "World", "Enemies", "Hero", "UI"];
+    public static readonly string[] SheetNames = ["Items", "Blocks", "World", "Enemies", "Hero", "UI", "Result", "Title", "Glow"];
+
+    /// <summary>The skeletons, each written from its C# source under Skeletal/.</summary>
+    public static readonly (string File, Func<SkeletonSource> Build)[] Skeletons =
+    [
+        (ResultSkeleton.File, ResultSkeleton.Build),
+        (TitleSkeleton.File, TitleSkeleton.Build),
+    ];
 
     public static void Generate(string contentRoot)
     {
@@ -22,6 +30,8 @@ public static class Forge
         }
         foreach (var name in SheetNames)
             WriteSheet(writer, name);
+        foreach (var (file, build) in Skeletons)
+            writer.Text(file, SkeletonWriter.Write(build()));
     }
 
     private static void WriteSheet(ContentWriter writer, string name)

@@ -2,7 +2,7 @@ namespace Mossway.Engine;
 
 /// <summary>
 /// The engine: owns time, scenes, physics, input, audio, settings, resources and the draw list,
-/// and runs one frame at a time in this order: read input → fixed steps due (fixed calls in
+/// and runs one frame at a time in this order: read input (and what it does to the UI) → fixed steps due (fixed calls in
 /// creation order, then trigger contacts) → first-update calls → frame calls → background loads
 /// → resumed routines → late frame calls → deferred destroys → pending scene load → draw.
 /// It runs the same with or without a window.
@@ -70,6 +70,8 @@ public sealed class GameHost
         Current = this;
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame(Time.FrameCount);
+        // Every reader in the frame sees the same hover, focus and clicks.
+        Rendering.Ui.Refresh();
         RunFixedSteps();
         Lifecycle.RunFirstUpdates();
         var live = Lifecycle.Live;

@@ -35,7 +35,10 @@ public sealed class Routine
         while (!IsDone && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // The step may have stopped this routine (its entity switched off or destroyed).
+            if (IsDone) return;
+            if (!more)
             {
                 _stack.Pop();
                 continue;

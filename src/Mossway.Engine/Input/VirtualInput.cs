@@ -20,6 +20,7 @@ public sealed class VirtualInput
     private readonly float[] _axes;
     private readonly float[] _gamepadAxes;
     private readonly float[] _setAxes;
+    private readonly float[] _codeAxes;
     private readonly float[] _scriptAxes;
 
     private readonly bool[] _held;
@@ -56,6 +57,7 @@ public sealed class VirtualInput
         _axes = new float[axisCount];
         _gamepadAxes = new float[axisCount];
         _setAxes = new float[axisCount];
+        _codeAxes = new float[axisCount];
         _scriptAxes = new float[axisCount];
         _held = new bool[buttonCount];
         _wasHeld = new bool[buttonCount];
@@ -80,6 +82,12 @@ public sealed class VirtualInput
     public ReadOnlySpan<string> ClicksThisFrame => CollectionsMarshal.AsSpan(_clicks);
 
     public float GetAxis(string name) => _axes[AxisIndexOf(name)];
+
+    /// <summary>
+    /// The value code has set for an axis (<see cref="SetAxis"/>) as sampled this frame, whatever the
+    /// devices and a script say: what steers a character while the player's controls are ignored.
+    /// </summary>
+    public float GetCodeAxis(string name) => _codeAxes[AxisIndexOf(name)];
 
     /// <summary>
     /// Sets a code-driven value for an axis (an on-screen joystick) that holds until set again and
@@ -210,6 +218,7 @@ public sealed class VirtualInput
                 if (gamepad) pad = GamepadValue(device, binding);
             }
             _gamepadAxes[i] = pad;
+            _codeAxes[i] = _setAxes[i];
             _axes[i] = Stronger(Stronger(Stronger(keys, pad), _setAxes[i]), _scriptAxes[i]);
         }
     }

@@ -6,7 +6,7 @@ namespace Mossway.Engine;
 /// <summary>
 /// Content by name from the content folder next to the executable. Names are relative to that
 /// folder with forward slashes ("Sprites/Hero.png"); a name that would leave it (a ".." part or
-/// an absolute path) is refused. Pictures, sheets and sounds are read once and kept by name.
+/// an absolute path) is refused. Pictures, sheets, sounds and skeletons are read once and kept by name.
 /// Main thread only.
 /// </summary>
 public sealed class ResourceLoader(string contentRoot)
@@ -15,6 +15,7 @@ public sealed class ResourceLoader(string contentRoot)
     private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteSheet> _sheets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SkeletonData> _skeletons = new(StringComparer.Ordinal);
 
     public string ContentRoot { get; } = contentRoot;
 
@@ -100,6 +101,15 @@ public sealed class ResourceLoader(string contentRoot)
         var clip = new AudioClip(name, path, WavHeader.ReadLength(path, name));
         _clips.Add(name, clip);
         return clip;
+    }
+
+    /// <summary>A skeleton file (JSON, see docs/skeletons.md) with the sprite sheets its pictures come from.</summary>
+    public SkeletonData LoadSkeleton(string name)
+    {
+        if (_skeletons.TryGetValue(name, out var cached)) return cached;
+        var skeleton = SkeletonJson.Parse(LoadText(name), name, LoadSpriteSheet);
+        _skeletons.Add(name, skeleton);
+        return skeleton;
     }
 
     private string RequireFile(string name)

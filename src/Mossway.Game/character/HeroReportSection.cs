@@ -4,13 +4,11 @@ using Mossway.Engine;
 namespace Mossway.Game;
 
 /// <summary>
-/// The run report's "hero": where he is and how he moves, with the tunables in force. Until the
-/// hero has power states he is always "NORMAL", at full health and without a shield.
+/// The run report's "hero": where he is, his power, health and shield, how he moves, and the
+/// tunables in force.
 /// </summary>
 public sealed class HeroReportSection : IReportSection
 {
-    public const string NormalState = "NORMAL";
-
     public string Name => "hero";
 
     public void Write(Utf8JsonWriter w)
@@ -24,10 +22,11 @@ public sealed class HeroReportSection : IReportSection
         var controller = hero.GetComponent<CharacterController2D>();
         w.WriteStartObject();
         ReportJson.Vector(w, "position", hero.Transform.Position);
-        w.WriteString("state", NormalState);
-        w.WriteNumber("health", behavior?.BehaviorParameters.MaxHealth ?? 0);
+        w.WriteString("state", (behavior?.currentState ?? STATE.NORMAL).ToString());
+        w.WriteNumber("health", behavior?.Health ?? 0);
         w.WriteBoolean("isDead", behavior?.BehaviorState.IsDead ?? false);
-        w.WriteBoolean("hasShield", false);
+        w.WriteBoolean("hasShield", behavior?.hasShield ?? false);
+        w.WriteBoolean("active", hero.ActiveSelf);
         w.WriteBoolean("grounded", controller?.State.IsGrounded ?? false);
         ReportJson.Vector(w, "speed", controller?.Speed ?? default);
         w.WriteBoolean("facingRight", hero.Transform.LocalScale.X > 0f);

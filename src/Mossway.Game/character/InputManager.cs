@@ -28,6 +28,8 @@ public class InputManager : Component
 
     protected override void OnUpdate()
     {
+        // A dialog holds the game: the keys and buttons are the dialog's, not the hero's.
+        if (Time.TimeScale == 0f) return;
         if (_player is null)
         {
             if (Player is null) return;
@@ -41,11 +43,12 @@ public class InputManager : Component
         if (state is { InButtonActivatedZone: true, ButtonActivatedZone: { } zone, IsDead: false, Firing: false, Dashing: false } && jumpPressed)
             zone.TriggerButtonAction();
 
-        _player.SetHorizontalMove(input.GetAxis(InputNames.Horizontal));
-        _player.SetVerticalMove(input.GetAxis(InputNames.Vertical));
-
-        // The level-end sequence walks the hero by itself: only the axes still reach him.
-        if (GameManager.isAniFinish != 0) return;
+        // The level-end sequence walks the hero by itself: the axes still reach him, but only as the
+        // game steers them; the player's directions are ignored, as his buttons are.
+        var ending = GameManager.isAniFinish != 0;
+        _player.SetHorizontalMove(ending ? input.GetCodeAxis(InputNames.Horizontal) : input.GetAxis(InputNames.Horizontal));
+        _player.SetVerticalMove(ending ? input.GetCodeAxis(InputNames.Vertical) : input.GetAxis(InputNames.Vertical));
+        if (ending) return;
 
         if (input.GetButtonDown(InputNames.Run) || input.GetButton(InputNames.Run)) _player.RunStart();
         if (input.GetButtonUp(InputNames.Run)) _player.RunStop();

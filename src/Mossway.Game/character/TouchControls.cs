@@ -45,8 +45,9 @@ public sealed class TouchControls : Component
             if (button.Button.Length > 0) input.SetButton(button.Button, held);
             if (button.GetComponent<UiImage>() is { } image) image.Color = held ? HeldColor : IdleColor;
         }
-        // Written only on change, so other code that steers the axis is left alone.
-        if (horizontal == _horizontal) return;
+        // Written only on change, so other code that steers the axis is left alone; the level-end
+        // walk steers it alone.
+        if (horizontal == _horizontal || GameManager.isAniFinish != 0) return;
         _horizontal = horizontal;
         input.SetAxis(InputNames.Horizontal, horizontal);
     }

@@ -18,6 +18,7 @@ public static class GameScene
         var templates = new LevelTemplates(art);
 
         scene.Add(AudioManagerTemplate.Build(host.Resources));
+        ServicesTemplate.AddTo(scene);
         var manager = new Entity("LevelManager");
         manager.AddComponent<LevelManager>();
         manager.AddComponent<GameManager>();
@@ -53,11 +54,14 @@ public static class GameScene
         var level = new Entity("Level");
         level.AddComponent(Wire(new LevelLoad { playerPre = hero, mapFileOverride = launch.MapFile, launchLevel = launch.Level }, templates));
         scene.Add(level);
+        // After the level: the HUD takes its time limit from the map the level has just built.
+        HudBuilder.Build(scene, art);
 
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Level));
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Entities));
         host.Diagnostics.AddReportSection(new HeroReportSection());
         host.Diagnostics.AddReportSection(new CameraReportSection());
+        host.Diagnostics.AddReportSection(new RunReportSection());
 
         TouchControlsLayout.Build(scene, art, launch.Touch);
     }

@@ -16,7 +16,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     {
         get
         {
-            if (instance is null || instance.Entity.IsDestroyed)
+            if (instance is null || instance.Entity.IsDestroyed || instance.Entity.Host != GameHost.Current)
                 instance = GameHost.Current?.FindFirst<T>();
             return instance;
         }
@@ -25,8 +25,11 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     /// <summary>Claims the instance or, when another holds it, removes this copy's entity. True when claimed.</summary>
     protected bool ClaimInstance()
     {
-        if (instance is not null && !instance.Entity.IsDestroyed && instance != this)
+        // An instance of another host (an earlier game in the same process) does not count.
+        if (instance is not null && !instance.Entity.IsDestroyed && instance.Entity.Host == Host && instance != this)
         {
+            // Inactive at once: the copy must not get its first update before it is gone.
+            Entity.SetActive(false);
             Destroy(Entity);
             return false;
         }

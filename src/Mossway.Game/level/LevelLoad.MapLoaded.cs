@@ -15,8 +15,12 @@ public sealed partial class LevelLoad
         map.GenerateColliders("physics", is2D: true, triggers: true, depth: 1, width: 1, inner: false);
         map.GenerateColliders("trap", is2D: true, triggers: true, depth: 1, width: 1, inner: false);
 
+        _mapSize = (map.Map.Width, map.Map.Height);
         ReadLayers(XmlDoc.Parse(MapFileName, _Map!).Root, map);
     }
+
+    // The map's size in tiles, for the checks of objects that must lie on it.
+    private (int Width, int Height) _mapSize;
 
     /// <summary>The elements of the map, or of a group, in document order; a group's layers are read in its place.</summary>
     private void ReadLayers(XmlDocElement parent, TiledMap map)
@@ -55,7 +59,9 @@ public sealed partial class LevelLoad
         switch (name)
         {
             case "player": EachObject(layer, PlacePlayer); break;
-            case "checkpoint": EachObject(layer, p => Clone(checkPointPre, nameof(checkPointPre), p)); break;
+            case "checkpoint":
+                foreach (var obj in layer.ChildrenNamed("object")) PlaceCheckpoint(obj);
+                break;
             case "finish": EachObject(layer, p => Clone(finishPre, nameof(finishPre), p)); break;
             case "coins": EachObject(layer, p => Clone(coinPre, nameof(coinPre), p)); break;
             case "stand_destroy_blocks": EachObject(layer, p => Clone(standDestroyPre, nameof(standDestroyPre), p)); break;
@@ -112,6 +118,15 @@ public sealed partial class LevelLoad
         spawnPlayerPosition = p;
         if (LevelManager.Instance is { } manager) manager.currentCheckPoint = p;
         if (playerPre is not null) playerPre.Transform.Position = p;
+    }
+
+    /// <summary>A checkpoint off the map would bring the hero back into the void: the map is refused.</summary>
+    private void PlaceCheckpoint(XmlDocElement obj)
+    {
+        var p = PositionOf(obj);
+        if (p.X < 0 || p.X >= _mapSize.Width || p.Y > 0 || -p.Y >= _mapSize.Height)
+            throw new ContentException(MapFileName, $"line {obj.Line}: checkpoint at pixel ({obj.Attribute("x")}, {obj.Attribute("y")}) is outside the {_mapSize.Width} × {_mapSize.Height} tile map");
+        Clone(checkPointPre, nameof(checkPointPre), p);
     }
 
     private void PlaceObstacle(Vector3 p)

@@ -26,6 +26,7 @@ public sealed class Finish : Component
 
     /// <summary>The coins the last touch paid, before the HUD rounds them.</summary>
     public int Bonus { get; private set; }
+    public bool Touched { get; private set; }
 
     /// <summary>The coins a touch at <paramref name="heroY"/> pays: 37.5 a unit above the first 1.5, rounded.</summary>
     public int BonusAt(float heroY)
@@ -40,6 +41,7 @@ public sealed class Finish : Component
         if (other.GetComponent<CharacterBehavior>() is null) return;
         var hero = other.Entity.Transform.Position;
         Bonus = BonusAt(hero.Y);
+        Touched = true;
         var view = GameManager._camera?.Transform.Position ?? Vector3.Zero;
         var label = new Vector3((hero.X - view.X + 1f) * HudUnitsPerWorldUnit, (hero.Y + HudViewDepth) * HudHeight / HudViewDepth, 0f);
         GameManager._UIManager?.ShowCoinFinishGame(label, Bonus);

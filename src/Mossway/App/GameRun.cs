@@ -26,9 +26,11 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             Input = backend.Input,
         });
         host.Audio.MasterMute = options.Mute;
+        host.Diagnostics.ReportRequested = options.ReportFile is not null;
         // Whoever runs the game from a terminal hears of every fault at once, in one line each.
         foreach (var error in host.Diagnostics.Errors) Say(error);
         host.Diagnostics.ErrorReported += Say;
+        Services.ServicesInstaller.Install(host, backend, context.Environment);
         var firstScene = context.Game.Start(host, options);
         if (inputScript is not null) host.Input.Play(InputScript.Parse(inputScript));
         var recorder = options.RecordFile is null ? null : new InputRecorder(host.Input);

@@ -21,6 +21,8 @@ public class TimeAndRoutineTests
 
     [Theory]
     [InlineData(1f, true, 62, true)]
+    [InlineData(1f, true, 61, true)]     // 60 frames after the one it started in, whatever the rounding of the clock
+    [InlineData(1f, true, 60, false)]
     [InlineData(1f, true, 55, false)]
     [InlineData(0f, true, 300, false)]   // game time frozen: never over
     [InlineData(0f, false, 62, true)]    // real time ignores the scale
@@ -124,6 +126,34 @@ public class TimeAndRoutineTests
         f.Frames(3);
         Assert.True(waiter.Finished);
         Assert.Equal(3, inner);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_may_switch_off_its_own_entity_as_its_last_step_also_in_a_nested_one(bool nested)
+    {
+        using var f = new HostFixture();
+        var waiter = f.Scene.Create("w").AddComponent<Waiter>();
+        var steps = 0;
+        IEnumerator Leave()
+        {
+            yield return Wait.Seconds(0.1f);
+            waiter.Entity.SetActive(false);
+            steps++;
+        }
+        IEnumerator Outer()
+        {
+            yield return Leave();
+            steps++;
+        }
+        waiter.Body = nested ? Outer : Leave;
+
+        f.Frames(20);
+
+        // The routine ends with its entity: nothing after the step that switched it off.
+        Assert.False(waiter.Finished);
+        Assert.Equal(1, steps);
     }
 
     private static IEnumerator Chain(Component owner, Func<IEnumerator> inner)

@@ -101,4 +101,17 @@ public class VirtualInputAxisTests
 
         Assert.Equal([0f, 0f, -0.4f, -0.4f, 0f, 0f], values);
     }
+
+    [Fact]
+    public void The_code_axis_is_what_code_set_whatever_the_keys_and_a_script_push_and_counts_from_the_next_frame()
+    {
+        _device.KeysDown.Add(Key.Left);
+        _input.Play(InputScript.Parse("0 axis Vertical -1"));
+        _input.SetAxis(InputNames.Horizontal, 0.5f);
+        Assert.Equal(0f, _input.GetCodeAxis(InputNames.Horizontal));
+        _input.BeginFrame(0);
+
+        Assert.Equal((-1f, 0.5f), (_input.GetAxis(InputNames.Horizontal), _input.GetCodeAxis(InputNames.Horizontal)));
+        Assert.Equal((-1f, 0f), (_input.GetAxis(InputNames.Vertical), _input.GetCodeAxis(InputNames.Vertical)));
+    }
 }

@@ -18,6 +18,21 @@ public class HeroCameraReportTests
     private static float[] Floats(JsonElement array) => [.. array.EnumerateArray().Select(e => e.GetSingle())];
 
     [Fact]
+    public void The_hero_section_tells_his_power_health_and_shield_as_they_are()
+    {
+        using var stage = new CameraStage();
+        var behavior = stage.Hero.GetComponent<CharacterBehavior>()!;
+        behavior.GetFlower();
+        behavior.GetShield();
+        behavior.TakeDamage(30, instigator: null);
+
+        var hero = Section(stage.Host, "hero");
+
+        Assert.Equal(("FLOWER", 70, true, true), (hero.GetProperty("state").GetString(), hero.GetProperty("health").GetInt32(),
+            hero.GetProperty("hasShield").GetBoolean(), hero.GetProperty("active").GetBoolean()));
+    }
+
+    [Fact]
     public void The_hero_section_tells_where_he_is_how_he_moves_and_his_tunables()
     {
         using var stage = new CameraStage();
@@ -28,7 +43,7 @@ public class HeroCameraReportTests
 
         var hero = Section(stage.Host, "hero");
 
-        Assert.Equal(["position", "state", "health", "isDead", "hasShield", "grounded", "speed", "facingRight", "parameters"],
+        Assert.Equal(["position", "state", "health", "isDead", "hasShield", "active", "grounded", "speed", "facingRight", "parameters"],
             hero.EnumerateObject().Select(p => p.Name));
         var p = stage.Hero.Transform.Position;
         Assert.Equal([p.X, p.Y, p.Z], Floats(hero.GetProperty("position")));

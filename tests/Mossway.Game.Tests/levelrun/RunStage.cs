@@ -44,11 +44,15 @@ public sealed class RunStage : IDisposable
 
     public void Frames(int count) => _run.Game.Frames(count);
 
-    /// <summary>Runs whole frames until <paramref name="seconds"/> of game time have passed since now.</summary>
+    /// <summary>
+    /// Runs whole frames until <paramref name="seconds"/> of game time have passed since now, or as
+    /// many frames as that takes at full speed when game time stops on the way (a dialog opened).
+    /// </summary>
     public void Seconds(float seconds)
     {
         var until = Now + seconds;
-        while (Now < until - 1e-4f) Frames(1);
+        var frames = (int)MathF.Ceiling(seconds * 60f) + 1;
+        for (var i = 0; i < frames && Now < until - 1e-4f; i++) Frames(1);
     }
 
     public bool FramesUntil(Func<bool> condition, int limit = 600) => _run.Game.FramesUntil(condition, limit);

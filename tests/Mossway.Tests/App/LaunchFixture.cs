@@ -13,13 +13,28 @@ public sealed class LaunchFixture : IDisposable
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
+    /// <summary>Where the run finds its content; a "content" folder of the scratch folder unless set.</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>Copies the shipped content into this launch's content folder, where a test may then change it.</summary>
+    public void CopyShippedContent()
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(PathOf("content"), Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
     public int Run(GameDefinition game, params string[] args) =>
         Launcher.Run([.. args, "--data-dir", PathOf("data")], new LaunchContext
         {
             Out = Out,
             Error = Error,
             Game = game,
-            ContentRoot = PathOf("content"),
+            ContentRoot = ContentRoot ?? PathOf("content"),
         });
 
     public void Dispose()

@@ -11,13 +11,7 @@ public class LevelLaunchTests : IDisposable
     public LevelLaunchTests()
     {
         // The shipped content, with room for the broken maps each case writes.
-        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_launch.PathOf("content"), Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        _launch.CopyShippedContent();
     }
 
     public void Dispose() => _launch.Dispose();
@@ -39,6 +33,7 @@ public class LevelLaunchTests : IDisposable
         { "Level9.tmx", GoodMap.Replace("encoding=\"csv\"", "encoding=\"hex\""), "unknown encoding \"hex\"" },
         { "Level9.tmx", GoodMap.Replace("Tileset_2.tsx", "Tileset_7.tsx"), "Tileset_7.tsx" },
         { "Level9.tmx", GoodMap.Replace("source=\"Tileset_2.tsx\"", "name=\"x\" tilewidth=\"32\" tileheight=\"32\" tilecount=\"4\" columns=\"2\"><image source=\"Missing.png\" width=\"64\" height=\"64\"/></tileset><tileset firstgid=\"9\" source=\"Tileset_2.tsx\""), "Missing.png" },
+        { "Level9.tmx", GoodMap.Replace("</map>", "<objectgroup id=\"4\" name=\"checkpoint\"><object id=\"5\" x=\"320\" y=\"32\" width=\"32\" height=\"32\"/></objectgroup></map>"), "line 6: checkpoint at pixel (320, 32) is outside the 4 × 2 tile map" },
     };
 
     [Theory]

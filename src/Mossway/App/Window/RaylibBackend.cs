@@ -94,6 +94,22 @@ internal sealed class RaylibBackend : IBackend
         if (!written) throw new IOException($"{path}: cannot write the screenshot");
     }
 
+    /// <summary>The canvas of the last frame as RGBA bytes, rows from the top, for sharing.</summary>
+    public Services.ScreenPicture CaptureCanvas()
+    {
+        var image = Raylib.LoadImageFromTexture(_canvas.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var rgba = new byte[image.Width * image.Height * 4];
+        unsafe
+        {
+            new ReadOnlySpan<byte>(image.Data, rgba.Length).CopyTo(rgba);
+        }
+        var picture = new Services.ScreenPicture(image.Width, image.Height, rgba);
+        Raylib.UnloadImage(image);
+        return picture;
+    }
+
     public void Dispose()
     {
         _textures.Dispose();

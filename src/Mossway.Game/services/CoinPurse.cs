@@ -1,0 +1,14 @@
+using Mossway.Engine;
+
+namespace Mossway.Game;
+
+/// <summary>Credits coins to the running game's purse and saves the total, with the coin sound.</summary>
+public static class CoinPurse
+{
+    public static void Credit(SettingsStore settings, int coins)
+    {
+        GameManager._gotCoin += coins;
+        settings.SetInt(SettingsKeys.Coin, GameManager._gotCoin);
+        AudioManager.Instance?.PlayBuyCoin();
+    }
+}

@@ -1,0 +1,25 @@
+using System.Text.Json;
+using Mossway.App;
+
+namespace Mossway.Tests.App;
+
+/// <summary>Plays a script of Replays/ headless through the real program on the shipped content and reads its report.</summary>
+public sealed class ReplayRun : IDisposable
+{
+    private static readonly string Replays = Path.Combine(AppContext.BaseDirectory, "Replays");
+    private readonly LaunchFixture _launch = new() { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content") };
+
+    /// <param name="level">The shipped level to play, or the level number a map of Replays/ plays as.</param>
+    /// <param name="map">A map of Replays/, or none for the shipped level.</param>
+    public JsonElement Play(string script, int frames, int level = 1, string? map = null)
+    {
+        var report = _launch.PathOf("report.json");
+        string[] args = ["--headless", "--level", $"{level}", "--input", Path.Combine(Replays, script), "--frames", $"{frames}", "--report", report];
+        if (map is not null) args = [.. args, "--map", Path.Combine(Replays, map)];
+        Assert.Equal(Launcher.ExitDone, _launch.Run(GameDefinition.Mossway, args));
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        return json.RootElement.Clone();
+    }
+
+    public void Dispose() => _launch.Dispose();
+}
