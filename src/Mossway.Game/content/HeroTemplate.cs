@@ -37,6 +37,7 @@ public static class HeroTemplate
         hero.AddComponent(new HeroBody { SmallSize = ColliderSize, TallSize = TallColliderSize, Picture = sprite.Transform, Head = head.Transform });
         hero.AddComponent(Controller());
         hero.AddComponent(Behavior(head.GetComponent<BoxCollider>()!));
+        hero.AddComponent(Shoot(hero, art));
         // Held inside the view at both sides; a fall out of the bottom is a death.
         hero.AddComponent(new PlayerBounds { Left = BoundsBehavior.Constrain, Right = BoundsBehavior.Constrain, Below = BoundsBehavior.Kill });
         return hero;
@@ -73,6 +74,19 @@ public static class HeroTemplate
         // He falls along walls as he falls anywhere: see docs/hero.md on why he neither clings nor wall-jumps.
         Permissions = new CharacterBehaviorPermissions { WallClingingEnabled = false, WallJumpEnabled = false },
     };
+
+    /// <summary>The flower's fire: shots leave from his hand, at most one each 0.3 s while Fire is held.</summary>
+    private static CharacterShoot Shoot(Entity hero, Art art)
+    {
+        var muzzle = hero.CreateChild("Muzzle");
+        muzzle.Transform.LocalPosition = new Vector3(0.45f, FeetY + ColliderSize.Y * 0.55f, 0f);
+        return new CharacterShoot
+        {
+            FireRate = 0.3f,
+            shootPosition = muzzle.Transform,
+            _bullet = new ProjectileTemplates(art, new EnemyParts(art)).HeroShot(),
+        };
+    }
 
     /// <summary>
     /// Marks the top of the standing hero for the crouch check; it is only measured, never part

@@ -12,7 +12,6 @@ public sealed class LevelTemplates(Art art)
 {
     private static readonly int PlatformsLayer = Layers.NameToLayer("Platforms");
     private static readonly int MovingPlatformsLayer = Layers.NameToLayer("MovingPlatforms");
-    private static readonly int EnemiesLayer = Layers.NameToLayer("Enemies");
     private static readonly int ItemsLayer = Layers.NameToLayer("Items");
 
     public Template Coin() => new("Coin", e =>
@@ -252,17 +251,5 @@ public sealed class LevelTemplates(Art art)
     {
         e.AddComponent(new SpriteRenderer { Sprite = art.Sprite("World", "Water"), SortingOrder = Art.WaterOrder, Color = new Color(255, 255, 255, 150) });
         e.AddComponent(new BoxCollider { Size = Vector2.One, IsTrigger = true });
-    });
-
-    /// <summary>An enemy standing on its cell's bottom (or hovering at its centre), looping two frames.</summary>
-    public Template Enemy(string name, string frame0, string frame1, bool flies = false) => new(name, e =>
-    {
-        e.Layer = EnemiesLayer;
-        var sprite = art.Sprite("Enemies", frame0);
-        var at = flies ? Art.CellCenter : Art.CellBottom;
-        art.Looping(e, "Enemies", [frame0, frame1], 4, at, Art.EnemyOrder);
-        var size = sprite.Size * 0.9f;
-        var center = flies ? at : at + new Vector2(0f, size.Y / 2f);
-        Art.Box(e, center, size, trigger: true);
     });
 }

@@ -1,0 +1,41 @@
+using Mossway.Engine;
+
+namespace Mossway.Game;
+
+/// <summary>
+/// A thrower: every <see cref="FireRate"/> seconds it plays its "Attack" and throws a
+/// <see cref="Projectile"/> from <see cref="spawnPoint"/>. The projectile takes the thrower's
+/// rotation and its facing, so a thrower turned towards the hero throws at him.
+/// </summary>
+public class ThrowAttackAI : Component
+{
+    public float FireRate;
+    public float _nextShotInSeconds;
+    public Template? Projectile;
+    public Animator? _animator;
+    public Transform? spawnPoint;
+
+    protected override void OnFirstUpdate()
+    {
+        _nextShotInSeconds = FireRate;
+        _animator = Entity.GetComponentInChildren<Animator>();
+    }
+
+    protected override void OnUpdate()
+    {
+        _nextShotInSeconds -= Time.DeltaTime;
+        if (_nextShotInSeconds > 0f) return;
+        // The overshoot is not carried over: the next throw is a whole rate after this frame.
+        _nextShotInSeconds = FireRate;
+        TkAnimator.SetAnimatorTrigger(_animator, "Attack");
+        if (Projectile is not null)
+        {
+            var at = (spawnPoint ?? Transform).Position;
+            var thrown = Instantiate(Projectile, at, Transform.Rotation);
+            var s = thrown.Transform.LocalScale;
+            if (Transform.LossyScale.X < 0f) thrown.Transform.LocalScale = s with { X = -s.X };
+        }
+        AudioManager.Instance?.PlayEnemyShoot();
+        RunEvent.Note(this, RunEvent.Throw);
+    }
+}
