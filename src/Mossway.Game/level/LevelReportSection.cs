@@ -74,6 +74,7 @@ public sealed class LevelReportSection(string name) : IReportSection
         }
         if (clone.GetComponent<FallDown>() is { } fall) Vector(w, "orginalPosition", fall.orginalPosition);
         if (clone.Name == "Water") Vector(w, "scale", clone.Transform.LocalScale);
+        EnemyReport.WriteFields(w, clone);
     }
 
     private static void Vector(Utf8JsonWriter w, string name, Vector3 v) => ReportJson.Vector(w, name, v);
