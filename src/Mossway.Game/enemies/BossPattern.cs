@@ -6,7 +6,8 @@ namespace Mossway.Game;
 /// A boss's attack pattern: it goes through its <see cref="Phases"/> in turn, each for its
 /// seconds, switching its walker, thrower and hopper on and off; at the start of each phase it
 /// turns to the hero. Wherever the phase takes it, it keeps within <see cref="Range"/> units of
-/// the place it started, the middle of its arena.
+/// the place it started, the middle of its arena. It wakes when the hero first comes within a
+/// view width.
 /// </summary>
 public class BossPattern : Component
 {
@@ -22,6 +23,7 @@ public class BossPattern : Component
     private float _homeX;
     private int _index;
     private float _left;
+    private bool _awake;
 
     /// <summary>The phase playing now.</summary>
     public BossPhase Current => Phases[_index].Phase;
@@ -34,14 +36,35 @@ public class BossPattern : Component
         _controller = GetComponent<CharacterController2D>();
         _hero = Host.FindWithTag(HeroTemplate.Name)?.Transform;
         _homeX = Transform.Position.X;
-        Begin(0);
+        Rest();
     }
 
     protected override void OnUpdate()
     {
+        if (!_awake)
+        {
+            if (!HeroInView()) return;
+            _awake = true;
+            Begin(0);
+        }
         _left -= Time.DeltaTime;
         if (_left <= 0f) Begin((_index + 1) % Phases.Length);
         KeepInArena();
+    }
+
+    // Until the hero comes within a view width it stands still and throws nothing.
+    private void Rest()
+    {
+        if (_walk is not null) _walk.currentSpeed = 0f;
+        if (_thrower is not null) _thrower.Enabled = false;
+        if (_hopper is not null) _hopper.Enabled = false;
+    }
+
+    private bool HeroInView()
+    {
+        if (_hero is null) return false;
+        var width = GameManager._camera?.CameraBounds.Size.X ?? 0f;
+        return MathF.Abs(_hero.Position.X - Transform.Position.X) < width;
     }
 
     private void Begin(int index)

@@ -29,10 +29,15 @@ public class EnemyBullet : Component
         var own = new Vector2(_direction.X * mirror, _direction.Y) * _speed;
         var world = Transform.Rotate(own, Transform.Rotation);
         Transform.Translate(new Vector3(world, 0f));
-        if (GameManager._camera is not { } camera) return;
-        var p = Transform.Position;
+        if (IsFarFromCamera(Transform.Position)) Destroy(Entity);
+    }
+
+    /// <summary>Outside the window around the camera in which thrown things live.</summary>
+    public static bool IsFarFromCamera(Vector3 p)
+    {
+        if (GameManager._camera is not { } camera) return false;
         var c = camera.Transform.Position;
-        if (MathF.Abs(p.Y - c.Y) > FarUpDown || MathF.Abs(p.X - c.X) > FarSide) Destroy(Entity);
+        return MathF.Abs(p.Y - c.Y) > FarUpDown || MathF.Abs(p.X - c.X) > FarSide;
     }
 
     protected override void OnTriggerEnter(Collider other)

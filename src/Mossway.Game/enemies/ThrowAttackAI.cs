@@ -5,7 +5,8 @@ namespace Mossway.Game;
 /// <summary>
 /// A thrower: every <see cref="FireRate"/> seconds it plays its "Attack" and throws a
 /// <see cref="Projectile"/> from <see cref="spawnPoint"/>. The projectile takes the thrower's
-/// rotation and its facing, so a thrower turned towards the hero throws at him.
+/// rotation and its facing, so a thrower turned towards the hero throws at him. Far from the
+/// camera, where a thrown thing would be removed at once, nothing is thrown.
 /// </summary>
 public class ThrowAttackAI : Component
 {
@@ -28,9 +29,10 @@ public class ThrowAttackAI : Component
         // The overshoot is not carried over: the next throw is a whole rate after this frame.
         _nextShotInSeconds = FireRate;
         TkAnimator.SetAnimatorTrigger(_animator, "Attack");
-        if (Projectile is not null)
+        var at = (spawnPoint ?? Transform).Position;
+        // Thrown out there it would be removed at its first step: a thrower far off-screen only goes through the motion.
+        if (Projectile is not null && !EnemyBullet.IsFarFromCamera(at))
         {
-            var at = (spawnPoint ?? Transform).Position;
             var thrown = Instantiate(Projectile, at, Transform.Rotation);
             var s = thrown.Transform.LocalScale;
             if (Transform.LossyScale.X < 0f) thrown.Transform.LocalScale = s with { X = -s.X };
