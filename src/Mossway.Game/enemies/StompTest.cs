@@ -10,6 +10,7 @@ namespace Mossway.Game;
 public static class StompTest
 {
     private static readonly Color RayColor = new(255, 160, 0);
+    private static readonly Vector2 Up = new(0f, 1f);
 
     /// <summary>
     /// The controller of whoever is falling onto the top of <paramref name="box"/>, or null: the
@@ -25,7 +26,7 @@ public static class StompTest
         for (var i = 0; i < rays; i++)
         {
             var origin = new Vector2(bounds.X + bounds.Width * i / (rays - 1), top);
-            var hit = TkDebug.RayCast(origin, Vector2.UnitY, length, mask, RayColor, draw: true);
+            var hit = TkDebug.RayCast(origin, Up, length, mask, RayColor, draw: true);
             if (hit.Collider is not { } other) continue;
             // Beside or below the enemy: the touch is a contact, not a stomp.
             if (top > other.Bounds.Y) return null;
