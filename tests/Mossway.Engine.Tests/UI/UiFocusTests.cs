@@ -101,7 +101,8 @@ public sealed class UiFocusTests
         bench.Fx.Frames(1);
 
         bench.Open();
-        bench.Fx.Frames(3);
+        // Past the repeat delay too: a key held from before is not a push.
+        bench.Fx.Frames(60);
         Assert.Equal("Resume", bench.FocusedName);
 
         bench.Device.SetKey(Key.Left, false);
