@@ -17,11 +17,11 @@ public sealed class RunStage : IDisposable
     private readonly LevelRun _run;
 
     /// <param name="player">The hero's start cell in pixels; (96, 384) by default.</param>
-    public RunStage(Func<FixtureMap, FixtureMap>? extra = null, int width = 100, (int X, int Y)? player = null)
+    public RunStage(Func<FixtureMap, FixtureMap>? extra = null, int width = 100, (int X, int Y)? player = null, int seed = 0)
     {
         var (x, y) = player ?? (96, 384);
         var map = new FixtureMap(width).Shapes("physics", (0, 416, width * 32, 64)).Layer("player", (x, y, null));
-        _run = new LevelRun(extra is null ? map : extra(map));
+        _run = new LevelRun(extra is null ? map : extra(map), seed: seed);
         Host.Diagnostics.ReportRequested = true;
         _run.Game.Frames(2);
     }
