@@ -7,7 +7,7 @@ public sealed class GameFixture : IDisposable
 {
     public const float FrameDelta = 1f / 60f;
 
-    public GameFixture(string? contentRoot = null, IAudioDevice? audio = null)
+    public GameFixture(string? contentRoot = null, IAudioDevice? audio = null, int seed = 0)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "mossway-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
@@ -16,7 +16,10 @@ public sealed class GameFixture : IDisposable
             ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
             DataDirectory = DataDirectory,
             Audio = audio ?? SilentAudioDevice.Instance,
+            Seed = seed,
         });
+        // The tests read what a report would hold: the sounds and events of the run.
+        Host.Diagnostics.ReportRequested = true;
         MosswayGame.Register(Host);
     }
 

@@ -2,7 +2,7 @@ namespace Mossway.Engine;
 
 /// <summary>
 /// The engine: owns time, scenes, physics, input, audio, settings, resources and the draw list,
-/// and runs one frame at a time in this order: read input → fixed steps due (fixed calls in
+/// and runs one frame at a time in this order: read input (and what it does to the UI) → fixed steps due (fixed calls in
 /// creation order, then trigger contacts) → first-update calls → frame calls → background loads
 /// → resumed routines → late frame calls → deferred destroys → pending scene load → draw.
 /// It runs the same with or without a window.
@@ -70,6 +70,8 @@ public sealed class GameHost
         Current = this;
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame(Time.FrameCount);
+        // Every reader in the frame sees the same hover, focus and clicks.
+        Rendering.Ui.Refresh();
         RunFixedSteps();
         Lifecycle.RunFirstUpdates();
         var live = Lifecycle.Live;
@@ -86,7 +88,8 @@ public sealed class GameHost
         Scenes.ApplyPending();
         Audio.Update();
         Settings.EndFrame();
-        Rendering.Collect(DrawList);
+        if (Options.Draws) Rendering.Collect(DrawList);
+        else Rendering.SkipDraw();
         Time.EndFrame();
     }
 
@@ -135,25 +138,17 @@ public sealed class GameHost
     /// <summary>Keeps a root entity across scene loads.</summary>
     public void SurviveSceneLoads(Entity root) => Scenes.MarkSurvivor(root);
 
-    /// <summary>The first active entity with this tag, survivors first.</summary>
-    public Entity? FindWithTag(string tag)
-    {
-        foreach (var root in Scenes.AllRoots())
-        {
-            var found = FindWithTag(root, tag);
-            if (found is not null) return found;
-        }
-        return null;
-    }
+    /// <summary>The first active entity with this tag, survivors first. Walks by index, so a look-up (every respawn makes one) allocates nothing.</summary>
+    public Entity? FindWithTag(string tag) => FindWithTag(Scenes.Survivors, tag) ?? FindWithTag(Scenes.Current.Roots, tag);
 
-    private static Entity? FindWithTag(Entity e, string tag)
+    private static Entity? FindWithTag(IReadOnlyList<Entity> entities, string tag)
     {
-        if (!e.ActiveInHierarchy) return null;
-        if (e.Tag == tag) return e;
-        foreach (var child in e.Children)
+        for (var i = 0; i < entities.Count; i++)
         {
-            var found = FindWithTag(child, tag);
-            if (found is not null) return found;
+            var e = entities[i];
+            if (!e.ActiveInHierarchy) continue;
+            if (e.Tag == tag) return e;
+            if (FindWithTag(e.Children, tag) is { } found) return found;
         }
         return null;
     }

@@ -21,10 +21,16 @@ public abstract class Wait
 
 internal sealed class WaitSeconds(float seconds, bool realTime) : Wait
 {
+    /// <summary>
+    /// Clocks sum frame times in floats, so a whole second of frames can come to a hair under one:
+    /// a wait counts as over this close to its end, and one second is exactly 60 frames at 60 a second.
+    /// </summary>
+    private const float Rounding = 1e-3f;
+
     private float _until;
 
     internal override void Begin(GameTime time) => _until = Clock(time) + seconds;
-    internal override bool IsOver(GameTime time) => Clock(time) >= _until;
+    internal override bool IsOver(GameTime time) => Clock(time) >= _until - Rounding;
     private float Clock(GameTime time) => realTime ? time.UnscaledTime : time.TimeSinceStart;
 }
 

@@ -92,6 +92,14 @@ public sealed class RenderSystem
         }
     }
 
+    /// <summary>Ends a frame that draws nothing: what a draw would have cleared is cleared, so nothing piles up.</summary>
+    internal void SkipDraw()
+    {
+        CloseHoles();
+        Host.Physics.RecordRays = false;
+        _debugLineCount = 0;
+    }
+
     private void DrawWorld(DrawList list, in CameraView view)
     {
         var visible = view.Bounds;

@@ -23,11 +23,11 @@ public sealed class SkeletonGraphic(SkeletonData data) : UiWidget
 
     protected internal override void OnUpdate() => Player.Advance(SkeletonPlayer.Delta(Time, Clock));
 
-    protected internal override void Draw(DrawList list, in RectF rect)
+    protected internal override void Draw(DrawList list, in RectF rect, in UiPaint paint)
     {
         var centre = rect.Center;
-        // Into the canvas with y turned up; the drawer turns it back down.
-        var toCanvas = Matrix3x2.CreateScale(Scale) * Matrix3x2.CreateTranslation(centre.X, -centre.Y);
-        SkeletonDrawer.Draw(list, Skeleton, toCanvas, DrawSpace.Canvas, 0, Color);
+        // Into the canvas with y turned up; the drawer turns it back down. A popping dialog scales it too.
+        var toCanvas = Matrix3x2.CreateScale(Scale * paint.Scale) * Matrix3x2.CreateTranslation(centre.X, -centre.Y);
+        SkeletonDrawer.Draw(list, Skeleton, toCanvas, DrawSpace.Canvas, 0, paint.Tint(Color));
     }
 }

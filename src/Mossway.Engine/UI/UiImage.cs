@@ -1,6 +1,9 @@
 namespace Mossway.Engine;
 
-/// <summary>A sprite, or a solid colour when there is none, filling its rectangle.</summary>
+/// <summary>
+/// A sprite, or a solid colour when there is none, filling its rectangle; a sliced sprite keeps
+/// its corners at their size and stretches its edges and middle (frames of any size from one picture).
+/// </summary>
 public sealed class UiImage : UiWidget
 {
     public Sprite? Sprite { get; set; }
@@ -10,9 +13,23 @@ public sealed class UiImage : UiWidget
     public bool PreserveAspect { get; set; }
     /// <summary>How much is shown, from the left: 0..1.</summary>
     public float FillAmount { get; set; } = 1f;
+    /// <summary>Above 0: the sprite is sliced, with corners and edges this many of its pixels wide.</summary>
+    public float Slice { get; set; }
+    /// <summary>Canvas units per sprite pixel for the sliced corners and edges.</summary>
+    public float SliceScale { get; set; } = 1f;
+    /// <summary>Stops the pointer from reaching buttons drawn under it (a dimming mask behind a dialog).</summary>
+    public bool BlocksPointer { get; set; }
 
-    protected internal override void Draw(DrawList list, in RectF rect) =>
-        UiDraw.FillHorizontal(list, PreserveAspect && Sprite is { } sprite ? Fit(rect, sprite.Region) : rect, Sprite, Color, FillAmount);
+    protected internal override void Draw(DrawList list, in RectF rect, in UiPaint paint)
+    {
+        var color = paint.Tint(Color);
+        if (Slice > 0f && Sprite is { } sliced)
+        {
+            UiDraw.Sliced(list, rect, sliced, color, Slice, SliceScale * paint.Scale);
+            return;
+        }
+        UiDraw.FillHorizontal(list, PreserveAspect && Sprite is { } sprite ? Fit(rect, sprite.Region) : rect, Sprite, color, FillAmount);
+    }
 
     private static RectF Fit(in RectF rect, in RectF region)
     {

@@ -17,9 +17,10 @@ public sealed class UiProgressBar : UiWidget
     /// <summary>Drawn cropped to the fill, tinted by <see cref="FillColor"/>; a solid fill when null.</summary>
     public Sprite? FillSprite { get; set; }
 
-    protected internal override void Draw(DrawList list, in RectF rect)
+    protected internal override void Draw(DrawList list, in RectF rect, in UiPaint paint)
     {
-        if (BackgroundColor.A > 0) list.Rect(rect, BackgroundColor, DrawSpace.Canvas);
-        UiDraw.FillHorizontal(list, rect, FillSprite, FillColor, _value);
+        var background = paint.Tint(BackgroundColor);
+        if (background.A > 0) list.Rect(rect, background, DrawSpace.Canvas);
+        UiDraw.FillHorizontal(list, rect, FillSprite, paint.Tint(FillColor), _value);
     }
 }

@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Mossway.Engine;
 
 /// <summary>
-/// Draws the UI canvases in sort order, each depth first, and decides which button the pointer
-/// is over, holds and clicks: the top-most one drawn under it in the last frame.
+/// Draws the UI canvases in sort order, each depth first, and decides once a frame, at its start,
+/// which button the pointer is over, holds and clicks (the top-most one drawn under it in the last
+/// frame), and which button of the top-most <see cref="UiFocusScope"/> has the focus that the
+/// keyboard and the gamepad move and press.
 /// </summary>
 public sealed class UiSystem
 {
@@ -14,8 +16,12 @@ public sealed class UiSystem
     private readonly GameHost _host;
     private readonly List<UiCanvas> _canvases = new(4);
     private UiCanvas[] _drawOrder = new UiCanvas[4];
-    // Buttons as drawn in the last frame, bottom first, with their rectangles.
-    private readonly List<(UiButton Button, RectF Rect)> _buttons = new(32);
+    // What the pointer can land on, as drawn in the last frame, bottom first.
+    private readonly List<UiTarget> _targets = new(64);
+    private readonly UiNavigator _navigator = new();
+    private UiFocusScope? _topScope;
+    private Vector2 _lastPointer;
+    private int _hovered = -1;
     private int _refreshedFrame = -1;
 
     internal UiSystem(GameHost host) => _host = host;
@@ -24,46 +30,132 @@ public sealed class UiSystem
     public UiButton? Hovered { get; private set; }
     /// <summary>The button the pointer went down on, while it is still held.</summary>
     public UiButton? Pressed { get; private set; }
-    /// <summary>The button clicked by the pointer this frame.</summary>
+    /// <summary>The button clicked this frame: by the pointer, "Submit" on the focus, a back input or a shortcut.</summary>
     public UiButton? Clicked { get; private set; }
+    /// <summary>True when <see cref="Clicked"/> came from the pointer (what a recording must replay as a click).</summary>
+    public bool ClickedByPointer { get; private set; }
+    /// <summary>The button of <see cref="ActiveScope"/> that "Submit" would press; none without a scope.</summary>
+    public UiButton? Focused { get; private set; }
+    /// <summary>The top-most dialog shown with a focus scope, or none.</summary>
+    public UiFocusScope? ActiveScope { get; private set; }
 
     internal void Register(UiCanvas canvas) => _canvases.Add(canvas);
 
     internal void Unregister(UiCanvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Resolves hover, press and click from this frame's pointer, once a frame.</summary>
+    /// <summary>Resolves this frame's pointer, focus and clicks; the first call in a frame does the work.</summary>
     internal void Refresh()
     {
         var frame = _host.Time.FrameCount;
         if (frame == _refreshedFrame) return;
         _refreshedFrame = frame;
         var input = _host.Input;
-        Hovered = TopmostAt(input.PointerPosition);
+        var pointer = input.PointerPosition;
+        _hovered = TopmostAt(pointer);
+        Hovered = _hovered < 0 ? null : _targets[_hovered].Button;
         Clicked = null;
         if (input.PointerPressed) Pressed = Hovered;
-        if (!input.PointerReleased) return;
-        if (Pressed is not null && Pressed == Hovered && Pressed.Interactable) Clicked = Pressed;
-        Pressed = null;
+        if (input.PointerReleased)
+        {
+            if (Pressed is not null && Pressed == Hovered && Pressed.Interactable && _targets[_hovered].Interactable) Clicked = Pressed;
+            Pressed = null;
+        }
+        ClickedByPointer = Clicked is not null;
+        Navigate(input, pointer);
+        _lastPointer = pointer;
     }
 
     internal void Collect(DrawList list)
     {
         // Sees every press and release, even in frames when no button updates.
         Refresh();
-        _buttons.Clear();
+        _targets.Clear();
+        _topScope = null;
         var count = SortCanvases();
-        for (var i = 0; i < count; i++) DrawTree(list, _drawOrder[i].Entity, CanvasRect);
+        for (var i = 0; i < count; i++)
+            DrawTree(list, _drawOrder[i].Entity, CanvasRect, UiSpace.Identity, scope: null, interactable: true);
         Array.Clear(_drawOrder, 0, count);
     }
 
-    private UiButton? TopmostAt(Vector2 point)
+    private void Navigate(VirtualInput input, Vector2 pointer)
     {
-        for (var i = _buttons.Count - 1; i >= 0; i--)
+        var scope = _topScope is { IsActiveAndEnabled: true } top ? top : null;
+        var direction = UiNavigator.Direction(input.GetAxis(InputNames.Horizontal), input.GetAxis(InputNames.Vertical));
+        if (scope != ActiveScope)
         {
-            var (button, rect) = _buttons[i];
-            if (button.IsActiveAndEnabled && rect.Contains(point)) return button;
+            ActiveScope = scope;
+            Focused = null;
+            _navigator.Reset(direction);
+        }
+        if (scope is null)
+        {
+            Focused = null;
+            if (Clicked is null) Clicked = Shortcut(input, null);
+            return;
+        }
+        if (!IsFocusable(Focused, scope)) Focused = scope.FirstSelected is { } first && IsFocusable(first, scope) ? first : FirstFocusable(scope);
+        if (pointer != _lastPointer && IsFocusable(Hovered, scope)) Focused = Hovered;
+        var move = _navigator.Step(direction, _host.Time.UnscaledDeltaTime);
+        if (Clicked is not null) return;
+        if (move != Vector2.Zero && Focused is not null && UiNavigator.Pick(_targets, scope, RectOf(Focused), move) is { } next) Focused = next;
+        if (input.GetButtonDown(InputNames.Submit) && Focused is not null) Clicked = Focused;
+        else if (BackPressed(input, scope) && scope.CancelButton is { } cancel && IsFocusable(cancel, scope)) Clicked = cancel;
+        else Clicked = Shortcut(input, scope);
+    }
+
+    private static bool BackPressed(VirtualInput input, UiFocusScope scope)
+    {
+        var names = scope.BackInputs;
+        for (var i = 0; i < names.Count; i++)
+            if (input.GetButtonDown(names[i])) return true;
+        return false;
+    }
+
+    /// <summary>A reachable button of the scope (or outside any, with none) whose shortcut was pressed.</summary>
+    private UiButton? Shortcut(VirtualInput input, UiFocusScope? scope)
+    {
+        for (var i = _targets.Count - 1; i >= 0; i--)
+        {
+            var target = _targets[i];
+            if (target.Button is not { Shortcut: { } name } button || target.Scope != scope) continue;
+            if (target.Interactable && button.Interactable && button.IsActiveAndEnabled && input.GetButtonDown(name)) return button;
         }
         return null;
+    }
+
+    private bool IsFocusable(UiButton? button, UiFocusScope scope)
+    {
+        if (button is null) return false;
+        for (var i = 0; i < _targets.Count; i++)
+            if (_targets[i].Button == button) return UiNavigator.IsReachable(_targets[i], scope);
+        return false;
+    }
+
+    private UiButton? FirstFocusable(UiFocusScope scope)
+    {
+        for (var i = 0; i < _targets.Count; i++)
+            if (UiNavigator.IsReachable(_targets[i], scope)) return _targets[i].Button;
+        return null;
+    }
+
+    private RectF RectOf(UiButton button)
+    {
+        for (var i = 0; i < _targets.Count; i++)
+            if (_targets[i].Button == button) return _targets[i].Rect;
+        return default;
+    }
+
+    /// <summary>The index of the top-most target under the point, or −1; a blocking image hides what is below.</summary>
+    private int TopmostAt(Vector2 point)
+    {
+        for (var i = _targets.Count - 1; i >= 0; i--)
+        {
+            var target = _targets[i];
+            if (!target.Rect.Contains(point)) continue;
+            if (target.Button is null) return -1;
+            if (target.Button.IsActiveAndEnabled) return i;
+        }
+        return -1;
     }
 
     /// <summary>Copies the canvases into draw order: by sort order, ties in the order they came.</summary>
@@ -85,23 +177,41 @@ public sealed class UiSystem
         return count;
     }
 
-    private void DrawTree(DrawList list, Entity entity, in RectF parentRect)
+    private void DrawTree(DrawList list, Entity entity, in RectF parentLayout, in UiSpace parentSpace, UiFocusScope? scope, bool interactable)
     {
-        var rect = entity.GetComponent<UiRect>() is { } own ? own.Resolve(parentRect) : parentRect;
+        var layout = entity.GetComponent<UiRect>() is { } own ? own.Resolve(parentLayout) : parentLayout;
+        var space = parentSpace;
+        if (entity.GetComponent<UiGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            space = parentSpace.Through(group, layout);
+            interactable &= group.Interactable;
+            if (space.Alpha <= 0f || space.Scale <= 0f) return;
+        }
+        if (entity.GetComponent<UiFocusScope>() is { IsActiveAndEnabled: true } dialog)
+        {
+            scope = dialog;
+            _topScope = dialog;
+        }
+        var rect = space.Map(layout);
+        var paint = space.Paint;
         var components = entity.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
             if (!component.IsActiveAndEnabled) continue;
-            if (component is UiWidget widget) widget.Draw(list, rect);
-            else if (component is UiButton button) _buttons.Add((button, rect));
+            if (component is UiWidget widget)
+            {
+                widget.Draw(list, rect, paint);
+                if (widget is UiImage { BlocksPointer: true }) _targets.Add(new UiTarget(null, rect, scope, interactable));
+            }
+            else if (component is UiButton button) _targets.Add(new UiTarget(button, rect, scope, interactable && button.Interactable));
         }
         var children = entity.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
             // A nested canvas draws in its own turn.
-            if (child.ActiveSelf && child.GetComponent<UiCanvas>() is not { Enabled: true }) DrawTree(list, child, rect);
+            if (child.ActiveSelf && child.GetComponent<UiCanvas>() is not { Enabled: true }) DrawTree(list, child, layout, space, scope, interactable);
         }
     }
 }

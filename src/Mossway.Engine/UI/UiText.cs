@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Mossway.Engine;
 
-/// <summary>A line of text in its rectangle: aligned left, centre or right, centred vertically.</summary>
+/// <summary>
+/// A line of text in its rectangle: aligned left, centre or right, centred vertically, with an
+/// optional drop shadow that keeps it readable over a busy level.
+/// </summary>
 public sealed class UiText : UiWidget
 {
     public string Text { get; set; } = "";
@@ -10,19 +13,29 @@ public sealed class UiText : UiWidget
     public float FontSize { get; set; } = 24f;
     public Color Color { get; set; } = Color.White;
     public TextAlign Alignment { get; set; } = TextAlign.Left;
+    /// <summary>Drawn once under the text, down and right by a twelfth of the line; clear for none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
 
     /// <summary>The width the text takes as the backend draws it.</summary>
     public float PreferredWidth => Host.TextMetrics.Measure(Text, FontSize);
 
-    protected internal override void Draw(DrawList list, in RectF rect)
+    /// <summary>The height the text takes: one line.</summary>
+    public float PreferredHeight => Text.Length == 0 ? 0f : FontSize;
+
+    protected internal override void Draw(DrawList list, in RectF rect, in UiPaint paint)
     {
-        if (Text.Length == 0 || Color.A == 0) return;
+        var color = paint.Tint(Color);
+        if (Text.Length == 0 || color.A == 0) return;
+        var size = FontSize * paint.Scale;
         var x = Alignment switch
         {
             TextAlign.Center => rect.Center.X,
             TextAlign.Right => rect.Right,
             _ => rect.X,
         };
-        list.Text(Text, new Vector2(x, rect.Y + (rect.Height - FontSize) / 2f), FontSize, Color, Alignment);
+        var at = new Vector2(x, rect.Y + (rect.Height - size) / 2f);
+        var shadow = paint.Tint(ShadowColor);
+        if (shadow.A > 0) list.Text(Text, at + new Vector2(MathF.Max(1f, size / 12f)), size, shadow, Alignment);
+        list.Text(Text, at, size, color, Alignment);
     }
 }

@@ -66,6 +66,9 @@ public class CharacterController2D : Component
 
     public Vector2 Speed => _speed;
 
+    /// <summary>The box the controller moves: the character's body.</summary>
+    public BoxCollider? Box => _boxCollider;
+
     /// <summary>Friction of the <see cref="SurfaceModifier"/> stood on this step, else 0.</summary>
     public float Friction => _friction;
 

@@ -28,6 +28,8 @@ public class InputManager : Component
 
     protected override void OnUpdate()
     {
+        // A dialog holds the game: the keys and buttons are the dialog's, not the hero's.
+        if (Time.TimeScale == 0f) return;
         if (_player is null)
         {
             if (Player is null) return;

@@ -54,6 +54,8 @@ public static class GameScene
         var level = new Entity("Level");
         level.AddComponent(Wire(new LevelLoad { playerPre = hero, mapFileOverride = launch.MapFile, launchLevel = launch.Level }, templates));
         scene.Add(level);
+        // After the level: the HUD takes its time limit from the map the level has just built.
+        HudBuilder.Build(scene, art);
 
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Level));
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Entities));

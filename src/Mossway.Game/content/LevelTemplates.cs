@@ -13,11 +13,13 @@ public sealed class LevelTemplates(Art art)
     private static readonly int PlatformsLayer = Layers.NameToLayer("Platforms");
     private static readonly int MovingPlatformsLayer = Layers.NameToLayer("MovingPlatforms");
     private static readonly int EnemiesLayer = Layers.NameToLayer("Enemies");
+    private static readonly int ItemsLayer = Layers.NameToLayer("Items");
 
     public Template Coin() => new("Coin", e =>
     {
-        art.Looping(e, "Items", ["Coin0", "Coin1", "Coin2", "Coin3", "Coin2", "Coin1"], 10, Art.CellCenter, Art.ObjectOrder);
-        e.AddComponent(new CircleCollider { Offset = Art.CellCenter, Radius = 0.3f, IsTrigger = true });
+        art.Looping(e, "Items", CoinFrames, 10, Art.CellCenter, Art.ObjectOrder);
+        e.AddComponent(new CircleCollider { Offset = Art.CellCenter, Radius = PickupRadius, IsTrigger = true });
+        e.AddComponent<Coin>();
     });
 
     /// <summary>A post on its cell's bottom whose grey flag goes up red once the hero has touched it.</summary>
@@ -28,20 +30,122 @@ public sealed class LevelTemplates(Art art)
         Art.Box(e, new Vector2(0.5f, 0f), new Vector2(1f, 2f), trigger: true);
     });
 
-    /// <summary>A block the hero bumps from below: breakable or bonus, as the builder sets it.</summary>
-    public Template Block() => new("Block", e =>
+    /// <summary>
+    /// A block bumped from below: breakable or bonus, as the builder sets it. Its solid box is the
+    /// child "Solid"; the entity itself carries the thin sensor under the block that a head enters,
+    /// on a layer no ray looks at. Its picture is drawn over the items it gives, which come out
+    /// from behind it.
+    /// </summary>
+    public Template Block()
     {
-        e.Layer = PlatformsLayer;
-        var renderer = art.Picture(e, art.Sprite("Blocks", "Bonus0"), Art.CellCenter, Art.ObjectOrder);
-        e.AddComponent<Block>();
-        e.AddComponent(new BlockLook
+        Template[] items = [BlockCoin(), Star(), Mushroom(), Flower()];
+        Template[] effects = [BreakEffect("Debris"), BreakEffect("DebrisMoss"), BreakEffect("DebrisBlue")];
+        var looks = BonusBlockLooks();
+        return new("Block", e =>
         {
-            renderer = renderer,
-            brickSprites = [art.Sprite("Blocks", "Brick0"), art.Sprite("Blocks", "Brick1"), art.Sprite("Blocks", "Brick2")],
-            bonusShimmer = art.Loop("Blocks", ["Bonus0", "Bonus1", "Bonus2", "Bonus3", "Bonus2", "Bonus1"], 8),
+            var picture = art.Picture(e, art.Sprite("Blocks", "Bonus0"), Art.CellCenter, Art.ObjectOrder + 1);
+            picture.Entity.AddComponent(new Animator { Controller = looks });
+            var solid = e.CreateChild("Solid");
+            solid.Layer = PlatformsLayer;
+            var box = Art.Box(solid, Art.CellCenter, Vector2.One, trigger: false);
+            Art.Box(e, new Vector2(0.5f, -1f - BlockSensorDepth / 2f), new Vector2(0.9f, BlockSensorDepth), trigger: true);
+            e.AddComponent(new Block
+            {
+                picture = picture,
+                boxCollider = box,
+                blockSprite = [art.Sprite("Blocks", "Brick0"), art.Sprite("Blocks", "Brick1"), art.Sprite("Blocks", "Brick2")],
+                blockSpriteOff = [art.Sprite("Blocks", "Brick0Off"), art.Sprite("Blocks", "Brick1Off"), art.Sprite("Blocks", "Brick2Off")],
+                itemGenerate = items,
+                effectGenerateArr = effects,
+            });
         });
-        Art.Box(e, Art.CellCenter, Vector2.One, trigger: false);
+    }
+
+    /// <summary>How far the bump sensor reaches below the block: a head stopped by the block is inside it.</summary>
+    public const float BlockSensorDepth = 0.1f;
+
+    /// <summary>The bonus block shimmers until its bool "Off" is set, then shows its spent look.</summary>
+    private AnimatorController BonusBlockLooks()
+    {
+        var shimmer = new SpriteClip(new[] { "Bonus0", "Bonus1", "Bonus2", "Bonus3", "Bonus2", "Bonus1" }.Select(f => art.Sprite("Blocks", f)), 8f, loop: true);
+        var off = new SpriteClip([art.Sprite("Blocks", "BonusOff")], 1f, loop: false);
+        return new AnimatorControllerBuilder()
+            .AddBool(Game.Block.OffParameter)
+            .AddState("Shimmer", shimmer)
+            .AddState("Off", off)
+            .AddTransition("Shimmer", "Off", AnimatorCondition.IsTrue(Game.Block.OffParameter))
+            .Build();
+    }
+
+    /// <summary>A coin jumping out of a coin block: only its picture, since the block has counted it.</summary>
+    private Template BlockCoin() => new("BlockCoin", e =>
+        art.Looping(e, "Items", CoinFrames, 20, Vector2.Zero, Art.ObjectOrder));
+
+    private static readonly string[] CoinFrames = ["Coin0", "Coin1", "Coin2", "Coin3", "Coin2", "Coin1"];
+
+    /// <summary>The shards of a broken brick flying apart and falling.</summary>
+    private Template BreakEffect(string debris) => new("BlockBreak", e => e.AddComponent(new ParticleSystem
+    {
+        Sprite = art.Sprite("Blocks", debris),
+        SortingOrder = Art.ObjectOrder + 2,
+        Burst = 6,
+        EmissionRate = 0f,
+        Duration = 0.1f,
+        LifetimeMin = 0.7f,
+        LifetimeMax = 0.9f,
+        SpeedMin = 5f,
+        SpeedMax = 9f,
+        Spread = 140f,
+        Gravity = new Vector2(0f, -40f),
+        StartSize = 0.3f,
+        EndSize = 0.25f,
+        DestroyWhenDone = true,
+    }));
+
+    /// <summary>The star out of a star block, centred on its origin.</summary>
+    public Template Star() => new("Star", e =>
+    {
+        e.AddComponent(new CircleCollider { Radius = PickupRadius, IsTrigger = true });
+        art.Picture(e, art.Sprite("Items", "Star"), Vector2.Zero, Art.ObjectOrder);
+        e.AddComponent<Star>();
     });
+
+    /// <summary>The flower out of a flower block, centred on its origin.</summary>
+    public Template Flower() => new("Flower", e =>
+    {
+        e.AddComponent(new CircleCollider { Radius = PickupRadius, IsTrigger = true });
+        art.Picture(e, art.Sprite("Items", "Flower"), Vector2.Zero, Art.ObjectOrder);
+        e.AddComponent<Flower>();
+    });
+
+    /// <summary>
+    /// The walking mushroom. Its origin is the middle of its cell and its body rests on the cell's
+    /// bottom. Its first collider is the pickup sensor, which the block keeps off while it rises;
+    /// the box is its body, moved by its own controller on the ground layers.
+    /// </summary>
+    public Template Mushroom() => new("Mushroom", e =>
+    {
+        e.Layer = ItemsLayer;
+        e.AddComponent(new CircleCollider { Offset = MushroomBody, Radius = PickupRadius, IsTrigger = true });
+        art.Picture(e, art.Sprite("Items", "Mushroom"), MushroomBody, Art.ObjectOrder);
+        e.AddComponent(new BoxCollider { Offset = MushroomBody, Size = new Vector2(0.56f, 0.5f) });
+        e.AddComponent(new Body { Kind = BodyKind.Kinematic });
+        e.AddComponent(new CharacterController2D
+        {
+            DefaultParameters = new ControllerParameters { Gravity = -40f, MaxVelocity = new Vector2(10f, 30f), DrawRaycastsDebug = true },
+            PlatformMask = LayerMask.GetMask("Platforms"),
+            OneWayPlatformMask = LayerMask.GetMask("OneWayPlatforms"),
+            MovingPlatformMask = LayerMask.GetMask("MovingPlatforms"),
+            MovingOneWayPlatformMask = LayerMask.GetMask("MovingOneWayPlatforms"),
+            NumberOfHorizontalRays = 4,
+            NumberOfVerticalRays = 4,
+        });
+        e.AddComponent(new Mushroom { Speed = MushroomSpeed, GoesRightInitially = true });
+    });
+
+    public const float MushroomSpeed = 3f;
+    public const float PickupRadius = 0.3f;
+    private static readonly Vector2 MushroomBody = new(0f, -0.25f);
 
     /// <summary>
     /// The flag pole standing on its cell's bottom, ten cells tall, its flag at the top, with the

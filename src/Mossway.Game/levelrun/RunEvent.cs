@@ -16,4 +16,10 @@ public static class RunEvent
     public const string ShieldOn = "shield on";
     public const string ShieldOff = "shield off";
     public const string Damage = "damage";
+    public const string Bump = "bump";
+    public const string Coin = "coin";
+    public const string Pickup = "pickup";
+    public const string Break = "break";
+    public const string Splash = "splash";
+    public const string Launch = "launch";
 }

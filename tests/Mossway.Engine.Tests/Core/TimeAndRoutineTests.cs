@@ -21,6 +21,8 @@ public class TimeAndRoutineTests
 
     [Theory]
     [InlineData(1f, true, 62, true)]
+    [InlineData(1f, true, 61, true)]     // 60 frames after the one it started in, whatever the rounding of the clock
+    [InlineData(1f, true, 60, false)]
     [InlineData(1f, true, 55, false)]
     [InlineData(0f, true, 300, false)]   // game time frozen: never over
     [InlineData(0f, false, 62, true)]    // real time ignores the scale
@@ -109,6 +111,20 @@ public class TimeAndRoutineTests
         f.Frames(40);
         Assert.Equal(1, a.Calls);
         Assert.Equal(0, b.Calls);
+    }
+
+    [Fact]
+    public void A_delayed_invocation_stops_with_its_entity_and_does_not_come_back_with_it()
+    {
+        using var f = new HostFixture();
+        var invoker = f.Scene.Create("a").AddComponent<Invoker>();
+        f.Frames(1);
+        invoker.Entity.SetActive(false);
+        f.Frames(40);
+        invoker.Entity.SetActive(true);
+        f.Frames(10);
+
+        Assert.Equal(0, invoker.Calls);
     }
 
     [Fact]

@@ -5,15 +5,15 @@ namespace Mossway.Game.Tests.level;
 /// <summary>Plays a fixture map as a level in the real level scene, on a scratch content folder holding the shipped tilesets.</summary>
 public sealed class LevelRun : IDisposable
 {
-    public LevelRun(FixtureMap map, int level = 1) : this(map.Text(), level) { }
+    public LevelRun(FixtureMap map, int level = 1, int seed = 0) : this(map.Text(), level, seed) { }
 
-    public LevelRun(string mapText, int level = 1)
+    public LevelRun(string mapText, int level = 1, int seed = 0)
     {
         Folder = Path.Combine(Path.GetTempPath(), "mossway-level-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         MapFile = Path.Combine(Folder, "fixture.tmx");
         File.WriteAllText(MapFile, mapText);
-        Game = new GameFixture();
+        Game = new GameFixture(seed: seed);
         Game.Host.Scenes.LoadNow(MosswayGame.Start(Game.Host, new MosswayLaunch(level, MapFile)));
     }
 

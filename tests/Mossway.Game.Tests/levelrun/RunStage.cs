@@ -17,11 +17,11 @@ public sealed class RunStage : IDisposable
     private readonly LevelRun _run;
 
     /// <param name="player">The hero's start cell in pixels; (96, 384) by default.</param>
-    public RunStage(Func<FixtureMap, FixtureMap>? extra = null, int width = 100, (int X, int Y)? player = null)
+    public RunStage(Func<FixtureMap, FixtureMap>? extra = null, int width = 100, (int X, int Y)? player = null, int seed = 0)
     {
         var (x, y) = player ?? (96, 384);
         var map = new FixtureMap(width).Shapes("physics", (0, 416, width * 32, 64)).Layer("player", (x, y, null));
-        _run = new LevelRun(extra is null ? map : extra(map));
+        _run = new LevelRun(extra is null ? map : extra(map), seed: seed);
         Host.Diagnostics.ReportRequested = true;
         _run.Game.Frames(2);
     }
@@ -44,11 +44,15 @@ public sealed class RunStage : IDisposable
 
     public void Frames(int count) => _run.Game.Frames(count);
 
-    /// <summary>Runs whole frames until <paramref name="seconds"/> of game time have passed since now.</summary>
+    /// <summary>
+    /// Runs whole frames until <paramref name="seconds"/> of game time have passed since now, or as
+    /// many frames as that takes at full speed when game time stops on the way (a dialog opened).
+    /// </summary>
     public void Seconds(float seconds)
     {
         var until = Now + seconds;
-        while (Now < until - 1e-4f) Frames(1);
+        var frames = (int)MathF.Ceiling(seconds * 60f) + 1;
+        for (var i = 0; i < frames && Now < until - 1e-4f; i++) Frames(1);
     }
 
     public bool FramesUntil(Func<bool> condition, int limit = 600) => _run.Game.FramesUntil(condition, limit);

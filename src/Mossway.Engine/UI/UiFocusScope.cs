@@ -1,0 +1,18 @@
+namespace Mossway.Engine;
+
+/// <summary>
+/// Marks a dialog whose buttons the keyboard and the gamepad reach: while it is the top-most one
+/// shown, the direction axes move the focus between its buttons, "Submit" presses the focused
+/// one and any of <see cref="BackInputs"/> presses <see cref="CancelButton"/>. A dialog takes input
+/// from the first frame after it is drawn, and only presses made then: the key that opened it does
+/// not also act inside it.
+/// </summary>
+public sealed class UiFocusScope : Component
+{
+    /// <summary>Focused when the dialog opens; the first button drawn when null or hidden.</summary>
+    public UiButton? FirstSelected { get; set; }
+    /// <summary>Pressed by the back inputs: the dialog's way out. None: backing out does nothing.</summary>
+    public UiButton? CancelButton { get; set; }
+    /// <summary>The virtual buttons that back out of the dialog.</summary>
+    public IReadOnlyList<string> BackInputs { get; set; } = [InputNames.Cancel];
+}

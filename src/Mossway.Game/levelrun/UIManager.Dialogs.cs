@@ -1,0 +1,178 @@
+using System.Collections;
+using Mossway.Engine;
+
+namespace Mossway.Game;
+
+/// <summary>The dialogs: the continue offer, game over, pause with its sound switches, level clear, and the buttons' operations.</summary>
+public sealed partial class UIManager
+{
+    public const string NotEnoughCoins = "Not enough coins";
+    public const string AniCompleteName = "AniComplete";
+
+    /// <summary>Offers a continue for <see cref="coinToRetrieve"/> coins.</summary>
+    public void ShowRetrieve()
+    {
+        Time.TimeScale = 0f;
+        if (retrievePriceText is not null) retrievePriceText.Text = Decimal(coinToRetrieve);
+        if (retrievePurseText is not null) retrievePurseText.Text = Decimal(GameManager._gotCoin);
+        Show(maskPanel);
+        Show(retrievePanel);
+        AudioManager.Instance?.PlayOpenDialog();
+    }
+
+    /// <summary>Pays for a continue: a heart back and a respawn at the last checkpoint; the shop when the purse is short.</summary>
+    public void Retrieve()
+    {
+        if (GameManager._gotCoin < coinToRetrieve)
+        {
+            ShowShop();
+            return;
+        }
+        UnmuteMusicWhenOn();
+        GameManager._heart += 1;
+        SetHeart(GameManager._heart);
+        // Saved with the purse at the next save point, as every coin is.
+        GameManager._gotCoin -= coinToRetrieve;
+        Time.TimeScale = 1f;
+        Hide(maskPanel);
+        Hide(retrievePanel);
+        LevelManager.Instance?.SpawnPlayer();
+    }
+
+    public void ShowGameOver()
+    {
+        Time.TimeScale = 0f;
+        Show(maskPanel);
+        Hide(retrievePanel);
+        Show(gameOverPanel);
+        SavePurse();
+        AudioManager.Instance?.PlayOpenDialog();
+        ShowInterstitial();
+    }
+
+    /// <summary>Opens the pause dialog with the switches as stored; nothing while another dialog is up.</summary>
+    public void Pause()
+    {
+        if (AnyDialogShown) return;
+        Time.TimeScale = 0f;
+        Show(maskPanel);
+        Show(pausePanel);
+        AudioManager.Instance?.PlayOpenDialog();
+        ShowSwitch(0, Host.Settings.GetInt(SettingsKeys.Sound) != 0);
+        ShowSwitch(1, Host.Settings.GetInt(SettingsKeys.SoundEff) != 0);
+    }
+
+    public void Resume()
+    {
+        Time.TimeScale = 1f;
+        Hide(maskPanel);
+        Hide(pausePanel);
+    }
+
+    /// <summary>Flips a switch of the pause dialog and stores it: 0 the music, 1 the effects; other indices do nothing.</summary>
+    public void OnSoundSettingClick(int index)
+    {
+        var key = index switch { 0 => SettingsKeys.Sound, 1 => SettingsKeys.SoundEff, _ => null };
+        if (key is null) return;
+        var off = Host.Settings.GetInt(key) == 0;
+        ShowSwitch(index, off);
+        var audio = AudioManager.Instance;
+        if (index == 0)
+        {
+            if (off) audio?.OffSound();
+            else audio?.OnSound();
+        }
+        else if (off) audio?.OffEffect();
+        else audio?.OnEffect();
+        Host.Settings.SetInt(key, off ? 1 : 0);
+    }
+
+    private void ShowSwitch(int index, bool off)
+    {
+        var pictures = index == 0 ? imgSoundBg : imgSoundEff;
+        if (imgSettingSound[index] is { } image) image.Sprite = pictures[off ? 1 : 0];
+    }
+
+    /// <summary>Plays the level again from its start.</summary>
+    public void Replay()
+    {
+        Time.TimeScale = 1f;
+        Host.Scenes.Load(MosswayGame.GameScene);
+        ShowInterstitial();
+    }
+
+    /// <summary>After a clear: plays the cleared level again (the clear had moved "CurrentLevel" on).</summary>
+    public void ReplayFinish()
+    {
+        Host.Settings.SetInt(SettingsKeys.CurrentLevel, Host.Settings.GetInt(SettingsKeys.CurrentLevel) - 1);
+        Time.TimeScale = 1f;
+        Host.Scenes.Load(MosswayGame.GameScene);
+    }
+
+    /// <summary>After a clear: the next level ("CurrentLevel" already names it).</summary>
+    public void NextLevel()
+    {
+        Time.TimeScale = 1f;
+        Host.Scenes.Load(MosswayGame.GameScene);
+    }
+
+    public void Back() => QuitToHome();
+
+    public void QuitToHome()
+    {
+        Time.TimeScale = 1f;
+        Host.Scenes.Load(MosswayGame.HomeScene);
+    }
+
+    /// <summary>Starts the level-clear flow: a second later the dialog, the stars and the saved progress. Once a level.</summary>
+    public void LevelClear()
+    {
+        // A second touch of the gate would unlock and advance a level more.
+        if (_levelCleared) return;
+        _levelCleared = true;
+        StartRoutine(LevelClearIE());
+    }
+
+    private IEnumerator LevelClearIE()
+    {
+        yield return Wait.Seconds(1f);
+        var complete = levelClearPanel?.Find(AniCompleteName);
+        Time.TimeScale = 0f;
+        Show(maskPanel);
+        Show(levelClearPanel);
+        complete?.SetActive(true);
+        StarsEarned = StarsFor(currentTimer, timeMax);
+        var settings = Host.Settings;
+        var cleared = settings.GetInt(SettingsKeys.CurrentLevel);
+        settings.SetInt(SettingsKeys.Star(cleared), StarsEarned);
+        if (settings.GetInt(SettingsKeys.Level) == cleared) settings.SetInt(SettingsKeys.Level, cleared + 1);
+        settings.SetInt(SettingsKeys.CurrentLevel, cleared + 1);
+        SavePurse();
+        ShowResult(StarsEarned, cleared + 1);
+        SubmitScore(cleared);
+        LogLevelCleared(cleared);
+    }
+
+    /// <summary>The stars, the purse and the way on, all at once until the result animation plays them in.</summary>
+    private void ShowResult(int stars, int next)
+    {
+        for (var i = 0; i < resultStars.Length; i++)
+            if (resultStars[i] is { } star) star.Sprite = imgStar[i < stars ? 0 : 1];
+        if (coinResultValue is not null) coinResultValue.Text = Decimal(GameManager._gotCoin);
+        var hasNext = Host.Resources.Exists($"Maps/{LevelLoad.ResourceNameOf(next)}.tmx");
+        nextLevelButton?.SetActive(hasNext);
+        allLevelsText?.SetActive(!hasNext);
+    }
+
+    /// <summary>Opens the coin shop over the open dialog; until the shop exists, says the purse is short.</summary>
+    public void ShowShop()
+    {
+        if (shopPanel is null)
+        {
+            ShowToast(NotEnoughCoins);
+            return;
+        }
+        Show(shopPanel);
+        AudioManager.Instance?.PlayOpenDialog();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Mossway.Game;
+
+/// <summary>The star out of a star block: twenty seconds of shield.</summary>
+public sealed class Star : Pickup
+{
+    protected override void Collect(CharacterBehavior hero)
+    {
+        hero.GetShield();
+        AudioManager.Instance?.PlayHitMushRoom();
+        Note(RunEvent.Pickup);
+    }
+}

@@ -1,0 +1,108 @@
+namespace Mossway.Game.Tests.levelrun;
+
+public sealed class LevelClearTests
+{
+    [Theory]
+    [InlineData(151f, 3)]
+    [InlineData(150f, 3)]
+    [InlineData(149.9f, 2)]
+    [InlineData(100f, 2)]
+    [InlineData(99.9f, 1)]
+    [InlineData(0.1f, 1)]
+    public void Stars_come_from_the_time_left_of_200_seconds(float left, int stars) =>
+        Assert.Equal(stars, UIManager.StarsFor(left, 200f));
+
+    [Theory]
+    // "Level" before, then "Level" and "CurrentLevel" after clearing level 5
+    [InlineData(5, 6, 6)]
+    [InlineData(9, 9, 6)]
+    public void Clearing_level_5_stores_its_stars_and_unlocks_the_next_only_from_the_frontier(int unlocked, int level, int current)
+    {
+        using var run = new HudRun(level: 5, settings: [(SettingsKeys.Level, unlocked), (SettingsKeys.Star(5), 3)]);
+        GameManager._gotCoin = 42;
+        // The second the dialog takes runs off the clock too: 151 s are left when the stars are counted.
+        run.Ui.currentTimer = 152f;
+
+        run.Ui.LevelClear();
+        run.Frames(59);
+        Assert.Empty(run.Panels);
+        run.Frames(1);
+
+        Assert.Equal(["clear"], run.Panels);
+        Assert.Equal(0f, run.TimeScale);
+        Assert.Equal(3, run.Ui.StarsEarned);
+        Assert.Equal(3, run.Settings.GetInt(SettingsKeys.Star(5)));
+        Assert.Equal(level, run.Settings.GetInt(SettingsKeys.Level));
+        Assert.Equal(current, run.Settings.GetInt(SettingsKeys.CurrentLevel));
+        Assert.Equal(42, run.Settings.GetInt(SettingsKeys.Coin));
+        Assert.NotNull(run.Ui.levelClearPanel!.Find(UIManager.AniCompleteName));
+        Assert.Equal("42", run.Ui.coinResultValue!.Text);
+    }
+
+    [Fact]
+    public void A_lower_rating_replaces_the_stored_one_and_the_dialog_shows_the_stars_earned()
+    {
+        using var run = new HudRun(level: 2, settings: [(SettingsKeys.Level, 4), (SettingsKeys.Star(2), 3)]);
+        run.Ui.currentTimer = 60f;
+
+        run.Ui.LevelClear();
+        run.Seconds(1.1f);
+
+        Assert.Equal(1, run.Settings.GetInt(SettingsKeys.Star(2)));
+        var stars = run.Ui.resultStars.Select(s => s!.Sprite == run.Ui.imgStar[0]).ToArray();
+        Assert.Equal([true, false, false], stars);
+    }
+
+    [Fact]
+    public void Replay_finish_after_clearing_level_5_reloads_level_5_and_next_opens_6_or_says_all_are_cleared()
+    {
+        using var run = new HudRun(level: 5, settings: [(SettingsKeys.Level, 5)]);
+        run.Ui.LevelClear();
+        run.Seconds(1.5f);
+        // There is no sixth map: the way on is hidden and the dialog says so.
+        Assert.False(run.Ui.nextLevelButton!.ActiveSelf);
+        Assert.True(run.Ui.allLevelsText!.ActiveSelf);
+
+        run.Click("Dialogs/LevelClear/Replay");
+        run.Frames(1);
+
+        Assert.Equal(5, run.LevelIndex);
+        Assert.Equal(5, run.Settings.GetInt(SettingsKeys.CurrentLevel));
+        Assert.Equal(6, run.Settings.GetInt(SettingsKeys.Level));
+        Assert.Empty(run.Panels);
+        Assert.Equal(1f, run.TimeScale);
+    }
+
+    [Fact]
+    public void Next_level_opens_the_level_the_clear_moved_on_to()
+    {
+        using var run = new HudRun(level: 1, settings: [(SettingsKeys.Level, 1)]);
+        run.Ui.LevelClear();
+        run.Seconds(1.5f);
+        Assert.True(run.Ui.nextLevelButton!.ActiveSelf);
+
+        run.Click("Dialogs/LevelClear/Next");
+        run.Frames(1);
+
+        Assert.Equal(2, run.LevelIndex);
+        Assert.Equal(1f, run.TimeScale);
+    }
+
+    [Fact]
+    public void A_second_touch_of_the_gate_and_the_clock_running_out_during_the_wait_change_nothing()
+    {
+        using var run = new HudRun(level: 3, settings: [(SettingsKeys.Level, 3)]);
+        run.Ui.currentTimer = 0.5f;
+
+        run.Ui.LevelClear();
+        run.Frames(10);
+        run.Ui.LevelClear();
+        run.Seconds(3f);
+
+        Assert.Equal(["clear"], run.Panels);
+        Assert.Equal(4, run.Settings.GetInt(SettingsKeys.Level));
+        Assert.Equal(4, run.Settings.GetInt(SettingsKeys.CurrentLevel));
+        Assert.Equal(1, run.Settings.GetInt(SettingsKeys.Star(3)));
+        Assert.False(run.Settings.HasKey(SettingsKeys.Star(4)));
+    }
+}
