@@ -145,7 +145,9 @@ public sealed partial class UIManager
         var settings = Host.Settings;
         var cleared = settings.GetInt(SettingsKeys.CurrentLevel);
         settings.SetInt(SettingsKeys.Star(cleared), StarsEarned);
-        if (settings.GetInt(SettingsKeys.Level) == cleared) settings.SetInt(SettingsKeys.Level, cleared + 1);
+        // A fresh profile has no "Level" yet: level 1 is open, as the level selection counts it,
+        // so that clearing it first unlocks level 2.
+        if (Math.Max(1, settings.GetInt(SettingsKeys.Level)) == cleared) settings.SetInt(SettingsKeys.Level, cleared + 1);
         settings.SetInt(SettingsKeys.CurrentLevel, cleared + 1);
         SavePurse();
         ShowResult(StarsEarned, cleared + 1);
