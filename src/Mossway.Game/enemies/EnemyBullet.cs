@@ -20,6 +20,9 @@ public class EnemyBullet : Component
     /// <summary>Direction of the steps in the projectile's own axes.</summary>
     public Vector3 _direction = new(-1f, 0f, 0f);
 
+    /// <summary>The thrower's pool it goes back to when spent, if it was thrown from one.</summary>
+    public ProjectilePool? Pool;
+
     public void Initialize(float speed) => _speed = speed;
 
     // The fixed step is 1/60 s of scaled time: one a frame at the game's rate, none while paused.
@@ -29,7 +32,7 @@ public class EnemyBullet : Component
         var own = new Vector2(_direction.X * mirror, _direction.Y) * _speed;
         var world = Transform.Rotate(own, Transform.Rotation);
         Transform.Translate(new Vector3(world, 0f));
-        if (IsFarFromCamera(Transform.Position)) Destroy(Entity);
+        if (IsFarFromCamera(Transform.Position)) Vanish();
     }
 
     /// <summary>Outside the window around the camera in which thrown things live.</summary>
@@ -42,6 +45,13 @@ public class EnemyBullet : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<CharacterBehavior>() is not null) Destroy(Entity);
+        if (other.GetComponent<CharacterBehavior>() is not null) Vanish();
+    }
+
+    /// <summary>Back to its thrower's pool, or gone.</summary>
+    private void Vanish()
+    {
+        if (Pool is not null) Pool.Return(this);
+        else Destroy(Entity);
     }
 }
