@@ -83,5 +83,5 @@ public sealed class RunReportSection : IReportSection
 
     // The level clear stores this clear's stars before it shows its dialog.
     private static int StarsOfThisLevel(GameHost host) =>
-        GameManager._levelLoad is { } level ? host.Settings.GetInt("Star" + level.levelIndex.ToString(CultureInfo.InvariantCulture)) : 0;
+        GameManager._levelLoad is { } level ? SettingsKeys.Star(level.levelIndex).Read(host.Settings) : 0;
 }
