@@ -13,8 +13,8 @@ public sealed partial class UIManager
     public void ShowRetrieve()
     {
         Time.TimeScale = 0f;
-        if (retrievePriceText is not null) retrievePriceText.Text = Decimal(coinToRetrieve);
-        if (retrievePurseText is not null) retrievePurseText.Text = Decimal(GameManager._gotCoin);
+        if (retrievePriceText is not null) retrievePriceText.Text = HudTexts.Number(coinToRetrieve);
+        if (retrievePurseText is not null) retrievePurseText.Text = HudTexts.Number(GameManager._gotCoin);
         Show(maskPanel);
         Show(retrievePanel);
         AudioManager.Instance?.PlayOpenDialog();
@@ -160,7 +160,7 @@ public sealed partial class UIManager
     {
         for (var i = 0; i < resultStars.Length; i++)
             if (resultStars[i] is { } star) star.Sprite = imgStar[i < stars ? 0 : 1];
-        if (coinResultValue is not null) coinResultValue.Text = Decimal(GameManager._gotCoin);
+        if (coinResultValue is not null) coinResultValue.Text = HudTexts.Number(GameManager._gotCoin);
         var hasNext = ShippedLevels.HasMap(Host.Resources, next);
         nextLevelButton?.SetActive(hasNext);
         allLevelsText?.SetActive(!hasNext);
