@@ -43,7 +43,7 @@ public sealed class UiSystem
 
     internal void Unregister(UiCanvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Resolves this frame's pointer, focus and clicks; the first call in a frame does the work.</summary>
+    /// <summary>Resolves this frame's pointer, focus and clicks from what was laid out last frame; the host calls it once a frame, after reading input.</summary>
     internal void Refresh()
     {
         var frame = _host.Time.FrameCount;
@@ -71,8 +71,6 @@ public sealed class UiSystem
     /// </summary>
     internal void Collect(DrawList? list)
     {
-        // Sees every press and release, even in frames when no button updates.
-        Refresh();
         _targets.Clear();
         _topScope = null;
         var count = SortCanvases();
