@@ -3,7 +3,10 @@ using Mossway.Engine;
 
 namespace Mossway.Game;
 
-/// <summary>The start-up scene's loader: fills the progress bar while "Home" loads in the background.</summary>
+/// <summary>
+/// The start-up scene's loader: fills the progress bar while "Home" loads in the background, the
+/// load being the content read ahead (<see cref="ContentReadAhead"/>), so the bar shows real work.
+/// </summary>
 public sealed class StartApp : Component
 {
     public UiProgressBar? Sliderloading;
@@ -17,7 +20,7 @@ public sealed class StartApp : Component
     public IEnumerator AsynchronousLoad(string scene)
     {
         yield return null;
-        var operation = Host.Scenes.LoadInBackground(scene);
+        var operation = Host.Scenes.LoadInBackground(scene, ContentReadAhead.Steps(Host.Resources));
         operation.AllowSceneActivation = false;
         while (!operation.IsDone)
         {
