@@ -315,7 +315,8 @@ public class CharacterController2D : Component
         if (MathF.Abs(_newPosition.Y) < _smallValue) _newPosition.Y = 0f;
 
         if (StandingOn.GetComponent<SurfaceModifier>() is { } surface) _friction = surface.Friction;
-        if (StandingOn.GetComponent<ICarryingPlatform>() is { } platform && State.IsCollidingBelow) _movingPlatform = platform;
+        // A platform's solid part may hang under the entity that moves it.
+        if (StandingOn.GetComponentInParent<ICarryingPlatform>() is { } platform && State.IsCollidingBelow) _movingPlatform = platform;
     }
 
     /// <summary>One fan straight up from the box centre while not moving down; a hit stops the rise.</summary>
