@@ -5,9 +5,9 @@ namespace Mossway.Game;
 
 /// <summary>
 /// Launches any character that comes down onto it so that it rises <see cref="JumpPlatformBoost"/>
-/// units under its own gravity. It looks up from its top edge every frame; a character standing on
-/// it counts while it is still falling onto it and in the step it lands, but not one that walked on
-/// or one rising through the rays.
+/// units under its own gravity. It looks up from its top edge every frame: a character just above it
+/// counts while it comes down (its speed is its move over the last step, so also in the step it
+/// lands), not one that walked on or one rising through the rays.
 /// </summary>
 public sealed class TrampOline : Component
 {
@@ -46,7 +46,7 @@ public sealed class TrampOline : Component
         if (hit.Collider is not { } other) return;
         // Only what is on top: a character beside or under the top edge is not launched.
         if (bounds.Bottom > other.Bounds.Y + Touching) return;
-        if (other.Entity.GetComponent<CharacterController2D>() is not { } character || !ComesDown(character)) return;
+        if (other.Entity.GetComponent<CharacterController2D>() is not { } character || character.Speed.Y >= 0f) return;
         character.SetVerticalForce(LaunchSpeed(character.Parameters.Gravity));
         TkAnimator.SetAnimatorTrigger(_animator, BounceTrigger);
         AudioManager.Instance?.PlayStrongJump();
@@ -55,8 +55,4 @@ public sealed class TrampOline : Component
 
     /// <summary>The take-off speed that reaches <see cref="JumpPlatformBoost"/> under <paramref name="gravity"/> (negative).</summary>
     public float LaunchSpeed(float gravity) => MathF.Sqrt(JumpPlatformBoost * -2f * gravity);
-
-    // Falling now, or landed in the last step out of a fall: the landing has already stopped it.
-    private static bool ComesDown(CharacterController2D character) =>
-        character.Speed.Y < 0f || (character.State.JustGotGrounded && character.ForcesApplied.Y < 0f);
 }
