@@ -8,10 +8,10 @@ internal static class BenchGame
 {
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static GameHost Create(out string dataDirectory)
+    public static GameHost Create(out string dataDirectory, bool draws = true)
     {
         dataDirectory = Directory.CreateTempSubdirectory("mossway-bench").FullName;
-        var host = new GameHost(new HostOptions { ContentRoot = ContentRoot, DataDirectory = dataDirectory });
+        var host = new GameHost(new HostOptions { ContentRoot = ContentRoot, DataDirectory = dataDirectory, Draws = draws });
         MosswayGame.Register(host);
         return host;
     }

@@ -18,6 +18,8 @@ public sealed class GameFixture : IDisposable
             Audio = audio ?? SilentAudioDevice.Instance,
             Seed = seed,
         });
+        // The tests read what a report would hold: the sounds and events of the run.
+        Host.Diagnostics.ReportRequested = true;
         MosswayGame.Register(Host);
     }
 

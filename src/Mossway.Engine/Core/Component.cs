@@ -67,7 +67,7 @@ public abstract class Component
     public void StopAllRoutines() => Entity.Host?.Routines.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time.</summary>
-    public void Invoke(Action action, float seconds) => Host.Routines.Start(this, RoutineScheduler.Delayed(action, seconds), isInvoke: true);
+    public void Invoke(Action action, float seconds) => Host.Routines.Invoke(this, action, seconds);
 
     /// <summary>Cancels every pending <see cref="Invoke"/> of this component.</summary>
     public void CancelInvoke() => Entity.Host?.Routines.StopInvokes(this);

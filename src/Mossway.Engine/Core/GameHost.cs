@@ -88,7 +88,8 @@ public sealed class GameHost
         Scenes.ApplyPending();
         Audio.Update();
         Settings.EndFrame();
-        Rendering.Collect(DrawList);
+        if (Options.Draws) Rendering.Collect(DrawList);
+        else Rendering.SkipDraw();
         Time.EndFrame();
     }
 
@@ -139,25 +140,17 @@ public sealed class GameHost
     /// <summary>Keeps a root entity across scene loads.</summary>
     public void SurviveSceneLoads(Entity root) => Scenes.MarkSurvivor(root);
 
-    /// <summary>The first active entity with this tag, survivors first.</summary>
-    public Entity? FindWithTag(string tag)
-    {
-        foreach (var root in Scenes.AllRoots())
-        {
-            var found = FindWithTag(root, tag);
-            if (found is not null) return found;
-        }
-        return null;
-    }
+    /// <summary>The first active entity with this tag, survivors first. Walks by index, so a look-up (every respawn makes one) allocates nothing.</summary>
+    public Entity? FindWithTag(string tag) => FindWithTag(Scenes.Survivors, tag) ?? FindWithTag(Scenes.Current.Roots, tag);
 
-    private static Entity? FindWithTag(Entity e, string tag)
+    private static Entity? FindWithTag(IReadOnlyList<Entity> entities, string tag)
     {
-        if (!e.ActiveInHierarchy) return null;
-        if (e.Tag == tag) return e;
-        foreach (var child in e.Children)
+        for (var i = 0; i < entities.Count; i++)
         {
-            var found = FindWithTag(child, tag);
-            if (found is not null) return found;
+            var e = entities[i];
+            if (!e.ActiveInHierarchy) continue;
+            if (e.Tag == tag) return e;
+            if (FindWithTag(e.Children, tag) is { } found) return found;
         }
         return null;
     }

@@ -9,4 +9,9 @@ public sealed record HostOptions
     public IAudioDevice Audio { get; init; } = SilentAudioDevice.Instance;
     public ITextMetrics TextMetrics { get; init; } = EstimatedTextMetrics.Instance;
     public IInputDevice Input { get; init; } = NoInputDevice.Instance;
+    /// <summary>
+    /// Whether frames fill the draw list. A run that shows and saves no picture (headless) turns it
+    /// off: building the list is about half of a frame, and nothing would read it.
+    /// </summary>
+    public bool Draws { get; init; } = true;
 }

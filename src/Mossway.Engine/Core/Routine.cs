@@ -7,16 +7,14 @@ public sealed class Routine
 {
     private readonly Stack<IEnumerator> _stack = new(2);
 
-    internal Routine(Component owner, IEnumerator body, bool isInvoke)
+    internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        IsInvoke = isInvoke;
         _stack.Push(body);
     }
 
     public Component Owner { get; }
     public bool IsDone { get; private set; }
-    internal bool IsInvoke { get; }
     internal Wait? WaitingFor { get; private set; }
     internal Routine? WaitingOn { get; private set; }
     internal int ResumeFrame { get; private set; }

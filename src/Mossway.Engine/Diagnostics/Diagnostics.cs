@@ -16,7 +16,7 @@ public sealed class Diagnostics
     public IReadOnlyList<IReportSection> ReportSections => _reportSections;
     public IReadOnlyList<(int Frame, string What)> Events => _events;
 
-    /// <summary>A report will be written at exit: only then are <see cref="Event"/>s kept.</summary>
+    /// <summary>A report will be written at exit: only then are <see cref="Event"/>s and sounds kept.</summary>
     public bool ReportRequested { get; set; }
 
     /// <summary>Records an error for the report and the developer's console; the game carries on.</summary>
@@ -42,8 +42,14 @@ public sealed class Diagnostics
 
     internal void SceneEntered(int frame, string name) => _scenes.Add((frame, name));
 
-    /// <summary>Records one operation of the game's sound player, whether or not it was heard.</summary>
-    public void SoundOperation(int frame, string op) => _sounds.Add((frame, op));
+    /// <summary>
+    /// Records one operation of the game's sound player, whether or not it was heard; kept, like
+    /// the events, only when a report was asked for, so a long run's memory stays flat.
+    /// </summary>
+    public void SoundOperation(int frame, string op)
+    {
+        if (ReportRequested) _sounds.Add((frame, op));
+    }
 
     /// <summary>
     /// Notes a moment of play for the report (a death, a checkpoint…). Kept only when a report was

@@ -126,7 +126,7 @@ public sealed class SettingsStore
         }
         catch (JsonException e)
         {
-            return $"is not valid JSON ({e.Message})";
+            return $"is not valid JSON ({JsonFault(e)})";
         }
         using (document)
         {
@@ -148,6 +148,17 @@ public sealed class SettingsStore
             }
         }
         return null;
+    }
+
+    /// <summary>The parser's words on one short line: they may quote the file, line breaks and all.</summary>
+    private static string JsonFault(JsonException e)
+    {
+        var words = e.Message;
+        var at = words.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        if (at >= 0) words = words[..at];
+        words = Engine.OneLine.Of(words).TrimEnd('.', ' ');
+        if (words.Length > 100) words = words[..100] + "…";
+        return $"{words}, at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}";
     }
 
     private static string Describe(JsonValueKind kind) => kind switch

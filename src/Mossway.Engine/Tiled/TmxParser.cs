@@ -43,10 +43,10 @@ public static class TmxParser
             TiledVersion = xml.Text("tiledversion"),
             Orientation = orientation,
             RenderOrder = xml.Text("renderorder", "right-down"),
-            Width = Positive(xml, "width"),
-            Height = Positive(xml, "height"),
-            TileWidth = Positive(xml, "tilewidth"),
-            TileHeight = Positive(xml, "tileheight"),
+            Width = xml.RequiredPositiveInt("width"),
+            Height = xml.RequiredPositiveInt("height"),
+            TileWidth = xml.RequiredPositiveInt("tilewidth"),
+            TileHeight = xml.RequiredPositiveInt("tileheight"),
             BackgroundColor = xml.Color("backgroundcolor"),
         };
         TmxBudget.CheckMapSize(xml, map.Width, map.Height);
@@ -61,12 +61,6 @@ public static class TmxParser
         map.Tilesets = tilesets;
         map.Layers = layers;
         return map;
-    }
-
-    private static int Positive(TmxXml xml, string name)
-    {
-        var value = xml.RequiredInt(name);
-        return value > 0 ? value : throw xml.Fault($"<{xml.Name}> attribute \"{name}\" must be positive, not {value}");
     }
 
     /// <summary>A layer element of any kind, or null (and passed over) for anything else.</summary>
@@ -98,8 +92,8 @@ public static class TmxParser
     private static TmxTileLayer ReadTileLayer(TmxXml xml)
     {
         var layer = Begin(xml, new TmxTileLayer());
-        layer.Width = Positive(xml, "width");
-        layer.Height = Positive(xml, "height");
+        layer.Width = xml.RequiredPositiveInt("width");
+        layer.Height = xml.RequiredPositiveInt("height");
         xml.Budget.TakeTiles(xml, layer.Width, layer.Height, "tile layer");
         var hasData = false;
         for (var depth = xml.Children(); xml.NextChild(depth);)

@@ -11,6 +11,8 @@ internal static class TmxTilesetReader
     {
         var firstGid = xml.ParseUInt("firstgid", xml.RequiredText("firstgid"));
         if (firstGid == 0) throw xml.Fault("<tileset> attribute \"firstgid\" must be at least 1");
+        // The top bits of a gid are its flip flags: a tileset cannot start above what is left.
+        if (firstGid > ~TmxTile.FlagMask) throw xml.Fault($"<tileset> attribute \"firstgid\" {firstGid} is past the largest tile gid, {~TmxTile.FlagMask}");
         if (xml.Attribute("source") is not { } source) return ReadTileset(xml, firstGid, source: null);
         var text = readTsx(source) ?? throw xml.Fault($"external tileset \"{source}\" not found");
         xml.SkipElement();
@@ -42,12 +44,12 @@ internal static class TmxTilesetReader
             Source = source,
             Name = name,
             Class = xml.Text("class"),
-            TileWidth = xml.RequiredInt("tilewidth"),
-            TileHeight = xml.RequiredInt("tileheight"),
-            Spacing = xml.Int("spacing"),
-            Margin = xml.Int("margin"),
-            TileCount = xml.Int("tilecount"),
-            Columns = xml.Int("columns"),
+            TileWidth = xml.RequiredPositiveInt("tilewidth"),
+            TileHeight = xml.RequiredPositiveInt("tileheight"),
+            Spacing = xml.NonNegativeInt("spacing"),
+            Margin = xml.NonNegativeInt("margin"),
+            TileCount = xml.NonNegativeInt("tilecount"),
+            Columns = xml.NonNegativeInt("columns"),
         };
         var tiles = new List<TmxTilesetTile>();
         for (var depth = xml.Children(); xml.NextChild(depth);)

@@ -135,6 +135,20 @@ internal sealed class TmxXml : IDisposable
 
     public int RequiredInt(string name) => ParseInt(name, RequiredText(name));
 
+    /// <summary>A size that must be there and above 0.</summary>
+    public int RequiredPositiveInt(string name)
+    {
+        var value = RequiredInt(name);
+        return value > 0 ? value : throw Fault($"<{Name}> attribute \"{name}\" must be positive, not {value}");
+    }
+
+    /// <summary>A count or gap that may be left out (0) but never below 0.</summary>
+    public int NonNegativeInt(string name)
+    {
+        var value = Int(name);
+        return value >= 0 ? value : throw Fault($"<{Name}> attribute \"{name}\" must not be negative, not {value}");
+    }
+
     public uint UInt(string name) =>
         _reader.GetAttribute(name) is { } text ? ParseUInt(name, text) : 0u;
 

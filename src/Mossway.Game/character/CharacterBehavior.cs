@@ -41,6 +41,7 @@ public partial class CharacterBehavior : Component
     private float _horizontalMove;
     private float _verticalMove;
     private Action? _recalculateRays;
+    private Action? _collisionsOn;
 
     public CharacterBehaviorState BehaviorState { get; private set; } = new();
     public CharacterBehaviorParameters BehaviorParameters => _overrideBehaviorParameters ?? DefaultBehaviorParameters;
@@ -60,6 +61,7 @@ public partial class CharacterBehavior : Component
         OneWayPlatformsJumpCollisionOffDuration = 0.3f;
         MovingPlatformsJumpCollisionOffDuration = 0.05f;
         _recalculateRays = RecalculateRays;
+        _collisionsOn = _controller.CollisionsOn;
     }
 
     protected override void OnFirstUpdate()
@@ -286,13 +288,16 @@ public partial class CharacterBehavior : Component
         {
             var p = Transform.Position;
             Transform.Position = new Vector3(p.X, p.Y - 0.1f, 0f);
-            StartRoutine(_controller.DisableCollisionsWithOneWayPlatforms(OneWayPlatformsJumpCollisionOffDuration));
+            // A delayed call, not a routine: a jump must allocate nothing.
+            _controller.CollisionsOffWithOneWayPlatforms();
+            Invoke(_collisionsOn!, OneWayPlatformsJumpCollisionOffDuration);
             _controller.DetachFromMovingPlatform();
             return;
         }
         if (_verticalMove >= 0f && grounded && (standingLayer == MovingPlatformsLayer || standingLayer == MovingOneWayPlatformsLayer))
         {
-            StartRoutine(_controller.DisableCollisionsWithMovingPlatforms(MovingPlatformsJumpCollisionOffDuration));
+            _controller.CollisionsOffWithMovingPlatforms();
+            Invoke(_collisionsOn!, MovingPlatformsJumpCollisionOffDuration);
             _controller.DetachFromMovingPlatform();
         }
 

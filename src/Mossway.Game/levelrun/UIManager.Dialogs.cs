@@ -13,8 +13,8 @@ public sealed partial class UIManager
     public void ShowRetrieve()
     {
         Time.TimeScale = 0f;
-        if (retrievePriceText is not null) retrievePriceText.Text = Decimal(coinToRetrieve);
-        if (retrievePurseText is not null) retrievePurseText.Text = Decimal(GameManager._gotCoin);
+        if (retrievePriceText is not null) retrievePriceText.Text = HudTexts.Number(coinToRetrieve);
+        if (retrievePurseText is not null) retrievePurseText.Text = HudTexts.Number(GameManager._gotCoin);
         Show(maskPanel);
         Show(retrievePanel);
         AudioManager.Instance?.PlayOpenDialog();
@@ -145,7 +145,9 @@ public sealed partial class UIManager
         var settings = Host.Settings;
         var cleared = settings.GetInt(SettingsKeys.CurrentLevel);
         settings.SetInt(SettingsKeys.Star(cleared), StarsEarned);
-        if (settings.GetInt(SettingsKeys.Level) == cleared) settings.SetInt(SettingsKeys.Level, cleared + 1);
+        // A fresh profile has no "Level" yet: level 1 is open, as the level selection counts it,
+        // so that clearing it first unlocks level 2.
+        if (Math.Max(1, settings.GetInt(SettingsKeys.Level)) == cleared) settings.SetInt(SettingsKeys.Level, cleared + 1);
         settings.SetInt(SettingsKeys.CurrentLevel, cleared + 1);
         SavePurse();
         ShowResult(StarsEarned, cleared + 1);
@@ -158,7 +160,7 @@ public sealed partial class UIManager
     {
         for (var i = 0; i < resultStars.Length; i++)
             if (resultStars[i] is { } star) star.Sprite = imgStar[i < stars ? 0 : 1];
-        if (coinResultValue is not null) coinResultValue.Text = Decimal(GameManager._gotCoin);
+        if (coinResultValue is not null) coinResultValue.Text = HudTexts.Number(GameManager._gotCoin);
         var hasNext = Host.Resources.Exists($"Maps/{LevelLoad.ResourceNameOf(next)}.tmx");
         nextLevelButton?.SetActive(hasNext);
         allLevelsText?.SetActive(!hasNext);

@@ -114,6 +114,20 @@ public class TimeAndRoutineTests
     }
 
     [Fact]
+    public void A_delayed_invocation_stops_with_its_entity_and_does_not_come_back_with_it()
+    {
+        using var f = new HostFixture();
+        var invoker = f.Scene.Create("a").AddComponent<Invoker>();
+        f.Frames(1);
+        invoker.Entity.SetActive(false);
+        f.Frames(40);
+        invoker.Entity.SetActive(true);
+        f.Frames(10);
+
+        Assert.Equal(0, invoker.Calls);
+    }
+
+    [Fact]
     public void A_routine_waits_for_another_routine()
     {
         using var f = new HostFixture();

@@ -108,4 +108,18 @@ public sealed class SettingsCorruptFileTests : IDisposable
         Assert.Contains("cannot be read", error);
         Assert.Contains("without saving", error);
     }
+
+    [Fact]
+    public void A_fault_of_the_file_is_one_line_even_where_the_parser_quotes_lines_of_it()
+    {
+        // Found by fuzzing: the parser's message quoted the bad literal up to the end of the file.
+        File.WriteAllText(SettingsPath, "{\"Sound\":ntLevel\": 4,\n  \"Level\": 4}");
+
+        Open();
+
+        var error = Assert.Single(_diagnostics.Errors);
+        Assert.DoesNotContain('\n', error);
+        Assert.DoesNotContain('\r', error);
+        Assert.Contains("is not valid JSON", error);
+    }
 }

@@ -13,6 +13,9 @@ public class MalformedMapTests
     public static TheoryData<string, string> Faults => new()
     {
         { "<map", "malformed XML" },
+        // Found by fuzzing: the parser's messages quote a line break as it is.
+        { "<m a=\"&a\n", "malformed XML: '\\n' is an unexpected token" },
+        { "<?l?><s:\n<", "the '\\n' character, hexadecimal value 0x0A" },
         { TmxText.Map("<layer id=\"1\" name=\"ground\" width=\"3\" height=\"2\"><data encoding=\"csv\">1</layer>"), "malformed XML: The 'data' start tag" },
         { "<tileset tilewidth=\"32\" tileheight=\"32\"/>", "root element is <tileset>, expected <map>" },
         { TmxText.Map("", attributes: "infinite=\"0\""), "<map> is missing the \"orientation\" attribute" },
@@ -45,6 +48,10 @@ public class MalformedMapTests
         { TmxText.Map("<tileset firstgid=\"1\" source=\"missing.tsx\"/>"), "external tileset \"missing.tsx\" not found" },
         { TmxText.Map("<tileset firstgid=\"1\" name=\"t\" tileheight=\"32\"/>"), "tileset \"t\": <tileset> is missing the \"tilewidth\" attribute" },
         { TmxText.Map("<tileset source=\"a.tsx\"/>"), "<tileset> is missing the \"firstgid\" attribute" },
+        // Found by fuzzing: a first gid past the flip bits, a tile of no width, a negative gap.
+        { TmxText.Map("<tileset firstgid=\"2147483649\" name=\"t\" tilewidth=\"32\" tileheight=\"32\"/>"), "\"firstgid\" 2147483649 is past the largest tile gid, 268435455" },
+        { TmxText.Map("<tileset firstgid=\"1\" name=\"t\" tilewidth=\"0\" tileheight=\"32\" columns=\"0\"/>"), "tileset \"t\": <tileset> attribute \"tilewidth\" must be positive, not 0" },
+        { TmxText.Map("<tileset firstgid=\"1\" name=\"t\" tilewidth=\"32\" tileheight=\"32\" spacing=\"-32\"/>"), "<tileset> attribute \"spacing\" must not be negative, not -32" },
         { TmxText.Map("<objectgroup name=\"enemies\"><object id=\"4\" x=\"abc\"/></objectgroup>"), "objectgroup \"enemies\": object 4: <object> attribute \"x\": \"abc\" is not a number" },
         { TmxText.Map("<objectgroup name=\"enemies\"><object id=\"4\" gid=\"-1\"/></objectgroup>"), "object 4: <object> attribute \"gid\": \"-1\" is not a tile gid" },
         { TmxText.Map("<objectgroup name=\"walls\"><object id=\"2\"><polygon points=\"0,0 4\"/></object></objectgroup>"), "object 2: point \"4\" is not a pair of numbers x,y" },

@@ -40,6 +40,19 @@ public sealed class LevelClearTests
     }
 
     [Fact]
+    public void Clearing_level_1_on_a_fresh_profile_unlocks_level_2()
+    {
+        using var run = new HudRun(level: 1);
+        Assert.False(run.Settings.HasKey(SettingsKeys.Level));
+
+        run.Ui.LevelClear();
+        run.Seconds(1.1f);
+
+        Assert.Equal(2, run.Settings.GetInt(SettingsKeys.Level));
+        Assert.Equal(2, run.Settings.GetInt(SettingsKeys.CurrentLevel));
+    }
+
+    [Fact]
     public void A_lower_rating_replaces_the_stored_one_and_the_dialog_shows_the_stars_earned()
     {
         using var run = new HudRun(level: 2, settings: [(SettingsKeys.Level, 4), (SettingsKeys.Star(2), 3)]);

@@ -38,7 +38,7 @@ public sealed class CrossPromotionTests : IDisposable
             _update.SetActive(false);
             var manager = scene.Create("DialogManager");
             _dialogs = manager.AddComponent(new DialogManager { dialogAds = _promotion, dialogPBM = _update, textDialogPBM = text });
-        }, timeout: TimeSpan.FromMilliseconds(400), clock: clock);
+        }, timeout: kind == "slow" ? TimeSpan.FromMilliseconds(400) : TimeSpan.FromSeconds(8), clock: clock);
         return _stage;
     }
 

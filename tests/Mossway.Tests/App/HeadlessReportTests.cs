@@ -74,6 +74,31 @@ public class HeadlessReportTests : IDisposable
         Assert.Equal(3, document.RootElement.GetProperty("frames").GetInt32());
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Sounds_are_listed_only_when_a_report_is_asked_for(bool report, int listed)
+    {
+        string[] args = report ? ["--headless", "--frames", "4", "--report", _launch.PathOf("r.json")] : ["--headless", "--frames", "4"];
+        SoundCounter.Listed = -1;
+
+        Assert.Equal(Launcher.ExitDone, _launch.Run(new GameDefinition(host => host.Scenes.Register("Only", scene => scene.Create("c").AddComponent<SoundCounter>()), "Only"), args));
+
+        Assert.Equal(listed, SoundCounter.Listed);
+    }
+
+    /// <summary>Plays a sound at frame 1 and looks at the list at frame 3.</summary>
+    private sealed class SoundCounter : Component
+    {
+        public static int Listed;
+
+        protected override void OnUpdate()
+        {
+            if (Time.FrameCount == 1) Host.Diagnostics.SoundOperation(Time.FrameCount, "play Jump");
+            if (Time.FrameCount == 3) Listed = Host.Diagnostics.Sounds.Count;
+        }
+    }
+
     private sealed class TitleDirector : Component
     {
         protected override void OnUpdate()

@@ -28,7 +28,9 @@ internal sealed class VirtualScreen : IDisposable
 
     public static VirtualScreen Open()
     {
-        if (CurrentDisplay is { } display) return new VirtualScreen(display, null);
+        // A display that has gone away (its virtual screen stopped) is no display: start one of our own.
+        if (CurrentDisplay is { } display && (Mossway.App.Window.DisplayProbe.WhyNoDisplay() is null || FindOnPath("Xvfb") is null))
+            return new VirtualScreen(display, null);
         var start = new ProcessStartInfo(FindOnPath("Xvfb")!) { RedirectStandardOutput = true, RedirectStandardError = true };
         // -displayfd picks a free display number and writes it once the server is ready.
         foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
