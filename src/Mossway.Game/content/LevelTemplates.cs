@@ -331,7 +331,8 @@ public sealed class LevelTemplates(Art art)
 
     /// <summary>
     /// How the hero moves in water: a slow sink instead of a fall, a slower walk, and a stroke
-    /// upwards at every press of jump, as often as he likes, each a little over two cells high.
+    /// upwards at every press of jump, as often as he likes, each high enough to climb onto a pipe
+    /// two cells tall.
     /// </summary>
     public static ControllerPhysicsVolume2D SwimVolume() => new()
     {
@@ -344,7 +345,7 @@ public sealed class LevelTemplates(Art art)
         },
         BehaviorParameters = new CharacterBehaviorParameters
         {
-            JumpHeight = 2f,
+            JumpHeight = SwimStroke,
             NumberOfJumps = 1,
             JumpRestrictions = JumpBehavior.CanJumpAnywhereAnyNumberOfTimes,
             MovementSpeed = 4f,
@@ -353,6 +354,8 @@ public sealed class LevelTemplates(Art art)
             CrouchSpeed = 2f,
         },
     };
+
+    public const float SwimStroke = 2.6f;
 
     /// <summary>A burst of white drops thrown up where the hero breaks the surface.</summary>
     private static Template Splash() => new("Splash", e => e.AddComponent(new ParticleSystem
