@@ -158,8 +158,7 @@ public sealed partial class UIManager : Component
     }
 
     /// <summary>A dialog is shown while it is active and not on its way out.</summary>
-    public static bool IsShown(Entity? panel) =>
-        panel is not null && panel.ActiveInHierarchy && panel.GetComponent<UiTween>() is not { IsHiding: true };
+    public static bool IsShown(Entity? panel) => UiPanel.IsShown(panel);
 
     private bool AnyDialogShown => IsShown(pausePanel) || IsShown(retrievePanel) || IsShown(gameOverPanel) || IsShown(levelClearPanel) || IsShown(shopPanel);
 
@@ -180,27 +179,17 @@ public sealed partial class UIManager : Component
         coinValueText.Text = HudTexts.Number(coins);
     }
 
-    private void SavePurse() => Host.Settings.SetInt(SettingsKeys.Coin, GameManager._gotCoin);
+    private void SavePurse() => SettingsKeys.Coin.Write(Host.Settings, GameManager._gotCoin);
 
     private void UnmuteMusicWhenOn()
     {
-        if (Host.Settings.GetInt(SettingsKeys.Sound) == 0 && AudioManager.Instance?.mainMusic is { } music) music.Mute = false;
+        if (SettingsKeys.Sound.Read(Host.Settings) == 0 && AudioManager.Instance?.mainMusic is { } music) music.Mute = false;
     }
 
 
-    private static void Show(Entity? panel)
-    {
-        if (panel is null) return;
-        if (panel.GetComponent<UiTween>() is { } tween) tween.Show();
-        else panel.SetActive(true);
-    }
+    private static void Show(Entity? panel) => UiPanel.Show(panel);
 
-    private static void Hide(Entity? panel)
-    {
-        if (panel is null) return;
-        if (panel.GetComponent<UiTween>() is { } tween) tween.Hide();
-        else panel.SetActive(false);
-    }
+    private static void Hide(Entity? panel) => UiPanel.Hide(panel);
 
     /// <summary>Hides and shows again, so its animation plays from the start.</summary>
     private static void Restart(Entity panel)

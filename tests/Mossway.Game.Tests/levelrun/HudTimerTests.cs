@@ -56,7 +56,7 @@ public sealed class HudTimerTests
         Assert.Same(shown, run.Ui.timerText.Text);
 
         run.Ui.ShowGameOver();
-        Assert.Equal(37, run.Settings.GetInt(SettingsKeys.Coin));
+        Assert.Equal(37, run.Settings.GetInt(SettingsKeys.Coin.Key));
     }
 
     [Theory]
