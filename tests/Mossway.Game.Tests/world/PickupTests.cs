@@ -70,7 +70,7 @@ public class PickupTests
     {
         using var stage = new RunStage(map => map.Layer("coins", (160, 384, null)));
         var coin = stage.ClonesOf(nameof(LevelLoad.coinPre)).Single();
-        var stored = stage.Host.Settings.GetInt(SettingsKeys.Coin);
+        var stored = SettingsKeys.Coin.Read(stage.Host.Settings);
         stage.HeroEntity.Transform.Position = new Vector3(5.5f, -12f, 0f);
         stage.Frames(1);
         Assert.False(coin.ActiveSelf);
@@ -80,7 +80,7 @@ public class PickupTests
 
         Assert.False(coin.ActiveSelf);
         Assert.Equal(stored + 1, GameManager._gotCoin);
-        Assert.Equal(stored, stage.Host.Settings.GetInt(SettingsKeys.Coin));
+        Assert.Equal(stored, SettingsKeys.Coin.Read(stage.Host.Settings));
     }
 
     /// <summary>A shot: a small sensor with a body, no controller.</summary>
