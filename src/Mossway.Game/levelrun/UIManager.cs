@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Mossway.Engine;
 
@@ -13,6 +12,9 @@ namespace Mossway.Game;
 /// </summary>
 public sealed partial class UIManager : Component
 {
+    /// <summary>How many purse values past the one at the start have their text made at once: more than a level's coins.</summary>
+    private const int WarmCoins = 400;
+
     /// <summary>A toast box is never wider than this plus its margin.</summary>
     public const float ToastMaxTextWidth = 600f;
     public static readonly Vector2 ToastMargin = new(20f, 10f);
@@ -85,6 +87,7 @@ public sealed partial class UIManager : Component
     protected override void OnFirstUpdate()
     {
         currentTimer = timeMax;
+        HudTexts.Warm((int)MathF.Ceiling(timeMax), GameManager._gotCoin, WarmCoins);
         ShowTime();
         ShowCoins();
         UnmuteMusicWhenOn();
@@ -123,10 +126,10 @@ public sealed partial class UIManager : Component
         bonus = RoundBonus(bonus);
         GameManager._gotCoin += bonus;
         SavePurse();
-        if (coinResultValue is not null) coinResultValue.Text = Decimal(GameManager._gotCoin);
+        if (coinResultValue is not null) coinResultValue.Text = HudTexts.Number(GameManager._gotCoin);
         AudioManager.Instance?.PlayBuyCoin();
         if (textCoinFinish is null) return;
-        textCoinFinish.Text = "+" + Decimal(bonus);
+        textCoinFinish.Text = "+" + HudTexts.Number(bonus);
         // The position is the label's place from the HUD's centre, y up.
         if (textCoinFinish.GetComponent<UiRect>() is { } rect) rect.AnchoredPosition = new Vector2(position.X, -position.Y);
         Restart(textCoinFinish.Entity);
@@ -155,8 +158,7 @@ public sealed partial class UIManager : Component
     }
 
     /// <summary>A dialog is shown while it is active and not on its way out.</summary>
-    public static bool IsShown(Entity? panel) =>
-        panel is not null && panel.ActiveInHierarchy && panel.GetComponent<UiTween>() is not { IsHiding: true };
+    public static bool IsShown(Entity? panel) => UiPanel.IsShown(panel);
 
     private bool AnyDialogShown => IsShown(pausePanel) || IsShown(retrievePanel) || IsShown(gameOverPanel) || IsShown(levelClearPanel) || IsShown(shopPanel);
 
@@ -166,7 +168,7 @@ public sealed partial class UIManager : Component
         var seconds = Math.Max(0, SecondsLeft);
         if (seconds == _shownSeconds || timerText is null) return;
         _shownSeconds = seconds;
-        timerText.Text = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
+        timerText.Text = HudTexts.Clock(seconds);
     }
 
     private void ShowCoins()
@@ -174,31 +176,20 @@ public sealed partial class UIManager : Component
         var coins = GameManager._gotCoin;
         if (coins == _shownCoins || coinValueText is null) return;
         _shownCoins = coins;
-        coinValueText.Text = Decimal(coins);
+        coinValueText.Text = HudTexts.Number(coins);
     }
 
-    private void SavePurse() => Host.Settings.SetInt(SettingsKeys.Coin, GameManager._gotCoin);
+    private void SavePurse() => SettingsKeys.Coin.Write(Host.Settings, GameManager._gotCoin);
 
     private void UnmuteMusicWhenOn()
     {
-        if (Host.Settings.GetInt(SettingsKeys.Sound) == 0 && AudioManager.Instance?.mainMusic is { } music) music.Mute = false;
+        if (SettingsKeys.Sound.Read(Host.Settings) == 0 && AudioManager.Instance?.mainMusic is { } music) music.Mute = false;
     }
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static void Show(Entity? panel)
-    {
-        if (panel is null) return;
-        if (panel.GetComponent<UiTween>() is { } tween) tween.Show();
-        else panel.SetActive(true);
-    }
+    private static void Show(Entity? panel) => UiPanel.Show(panel);
 
-    private static void Hide(Entity? panel)
-    {
-        if (panel is null) return;
-        if (panel.GetComponent<UiTween>() is { } tween) tween.Hide();
-        else panel.SetActive(false);
-    }
+    private static void Hide(Entity? panel) => UiPanel.Hide(panel);
 
     /// <summary>Hides and shows again, so its animation plays from the start.</summary>
     private static void Restart(Entity panel)

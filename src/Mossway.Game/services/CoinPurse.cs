@@ -8,7 +8,7 @@ public static class CoinPurse
     public static void Credit(SettingsStore settings, int coins)
     {
         GameManager._gotCoin += coins;
-        settings.SetInt(SettingsKeys.Coin, GameManager._gotCoin);
+        SettingsKeys.Coin.Write(settings, GameManager._gotCoin);
         AudioManager.Instance?.PlayBuyCoin();
     }
 }

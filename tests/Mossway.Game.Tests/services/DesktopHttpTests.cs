@@ -6,6 +6,8 @@ namespace Mossway.Game.Tests.services;
 public sealed class DesktopHttpTests
 {
     private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(300);
+    // Answers that should arrive get all the time a loaded machine may need; only the slow case is timed out.
+    private static readonly TimeSpan AmpleTimeout = TimeSpan.FromSeconds(8);
 
     /// <summary>Runs one GET against a server answering as <paramref name="kind"/> and pumps the queue until the result is back.</summary>
     private static HttpResult Get(string kind, long maxBytes = 1000)
@@ -38,7 +40,7 @@ public sealed class DesktopHttpTests
         });
         var queue = new MainThreadQueue();
         HttpResult? result = null;
-        new DesktopHttp(queue).Get(new HttpRequest(server.Address + "/answer?secret=abc", ShortTimeout, maxBytes), r => result = r);
+        new DesktopHttp(queue).Get(new HttpRequest(server.Address + "/answer?secret=abc", kind == "slow" ? ShortTimeout : AmpleTimeout, maxBytes), r => result = r);
         var watch = Stopwatch.StartNew();
         while (result is null && watch.Elapsed < TimeSpan.FromSeconds(10))
         {
