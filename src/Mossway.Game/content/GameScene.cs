@@ -87,9 +87,9 @@ public static class GameScene
         level.finishPre = t.Finish();
         level.hidenBlockPre = t.HiddenPipe();
         level.enemyObstacle = t.EnemyObstacle();
-        level.verticalMovingPlatform = t.MovingPlatform("VerticalPlatform", MovingPlatform.Type.Vertical, "PlatformVertical");
-        level.horizontalMovingPlatform = t.MovingPlatform("HorizontalPlatform", MovingPlatform.Type.horizontal, "PlatformHorizontal");
-        level.zigzagMovingPlatform = t.MovingPlatform("ZigzagPlatform", MovingPlatform.Type.zigzag, "PlatformZigzag");
+        level.verticalMovingPlatform = t.MovingPlatform("VerticalPlatform", MovingPlatform.Type.Vertical, "PlatformVertical", LevelTemplates.VerticalRoute);
+        level.horizontalMovingPlatform = t.MovingPlatform("HorizontalPlatform", MovingPlatform.Type.horizontal, "PlatformHorizontal", LevelTemplates.HorizontalRoute);
+        level.zigzagMovingPlatform = t.MovingPlatform("ZigzagPlatform", MovingPlatform.Type.zigzag, "PlatformZigzag", LevelTemplates.ZigzagRoute);
         level.gravityPlatform = t.GravityPlatform();
         level.trampOlinePre = t.Trampoline();
         level.standDestroyPre = t.StandDestroy();
