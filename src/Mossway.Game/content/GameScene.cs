@@ -56,7 +56,8 @@ public static class GameScene
         level.AddComponent(Wire(new LevelLoad { playerPre = hero, mapFileOverride = launch.MapFile, launchLevel = launch.Level }, templates, enemies));
         scene.Add(level);
         // After the level: the HUD takes its time limit from the map the level has just built.
-        HudBuilder.Build(scene, art);
+        HudBuilder.Build(scene, host, art);
+        IntroBuilder.Build(scene);
 
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Level));
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Entities));

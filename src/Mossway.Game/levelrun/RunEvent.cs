@@ -34,6 +34,11 @@ public static class RunEvent
     public const string Throw = "throw";
     public const string BossKilled = "bossKilled";
 
+    /// <summary>The intro banner shows.</summary>
+    public const string Banner = "banner";
+    /// <summary>A star of the result lands, one event a star.</summary>
+    public const string StarAwarded = "starAwarded";
+
     /// <summary>Notes <paramref name="what"/> at the current frame through the run's event recorder.</summary>
     public static void Note(Component by, string what) => by.Host.Diagnostics.Event(by.Host.Time.FrameCount, what);
 }
