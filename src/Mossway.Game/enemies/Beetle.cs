@@ -33,7 +33,7 @@ public class Beetle : Component
     {
         if (_boxCollider is null || _health is null) return;
         if (StompTest.FallingOnto(_boxCollider, NumberOfRays, StompReach, PlayerMask) is not { } hero) return;
-        hero.AddVerticalForce(KnockbackForce);
+        StompTest.Bounce(hero, KnockbackForce);
         // Off a boss, against the way it faces (a big boss's scale says which way, not how hard).
         if (_health.isBoss) hero.AddHorizontalForce(-(KnockbackForce * MathF.Sign(Transform.LocalScale.X)));
         RunEvent.Note(this, RunEvent.Stomp);

@@ -76,7 +76,7 @@ public class Snail : Component, CanTakeDamage, IKillableFromBelow
     public virtual void CastRaysAbove()
     {
         if (_boxCollider is null || StompTest.FallingOnto(_boxCollider, NumberOfRays, StompReach, PlayerMask) is not { } hero) return;
-        hero.AddVerticalForce(KnockbackForce);
+        StompTest.Bounce(hero, KnockbackForce);
         AudioManager.Instance?.PlayCharacterStomp();
         RunEvent.Note(this, RunEvent.Stomp);
         if (currentState == STATE.SLEEPING) Dash();

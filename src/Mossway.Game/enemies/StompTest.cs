@@ -34,4 +34,11 @@ public static class StompTest
         }
         return null;
     }
+
+    /// <summary>
+    /// Bounces the stomping hero up at <paramref name="force"/>. His fall is stopped first: added
+    /// to a fast fall the bounce would leave him still falling, so the next frame would count a
+    /// second stomp of the same landing and carry him on into the enemy's body.
+    /// </summary>
+    public static void Bounce(CharacterController2D hero, float force) => hero.SetVerticalForce(force);
 }

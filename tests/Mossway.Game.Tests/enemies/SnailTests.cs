@@ -25,6 +25,23 @@ public class SnailTests
         Assert.True(stage.FramesUntil(() => stage.Part<CharacterController2D>().Speed.X != 0f, 5), "it did not walk on");
     }
 
+    [Theory]
+    [InlineData(-9f)]
+    [InlineData(-4f)]   // from higher up he comes down faster than one bounce can stop
+    public void One_landing_on_a_walking_snail_only_puts_it_to_sleep(float fromY)
+    {
+        using var stage = new EnemyStage(("snail", 12, EnemyStage.GroundRow));
+        stage.Frames(2);
+        var snail = stage.Part<Snail>();
+        stage.PutHero(snail.Transform.Position.X, fromY);
+
+        Assert.True(stage.FramesUntil(() => stage.Count(RunEvent.Stomp) > 0), "the hero never landed on the snail");
+        stage.Frames(10);
+
+        Assert.Equal(1, stage.Count(RunEvent.Stomp));
+        Assert.Equal(Snail.STATE.SLEEPING, snail.currentState);
+    }
+
     [Fact]
     public void A_kicked_shell_slides_away_kills_the_enemy_it_meets_and_turns_at_a_wall()
     {

@@ -14,8 +14,8 @@ public class StompTests
 
         Assert.True(stage.FramesUntil(() => stage.Count(RunEvent.Stomp) > 0), "the hero never stomped the worm");
 
-        // The stomp came after this frame's physics step, which left the speed at what gravity made it.
-        Assert.Equal(stage.HeroController.ForcesApplied.Y + 15f, stage.HeroController.Speed.Y, 3);
+        // The bounce stops his fall and sends him up at 15, whatever speed he came down at.
+        Assert.Equal(15f, stage.HeroController.Speed.Y, 3);
         Assert.True(stage.Part<Health>().IsDead);
         Assert.Equal(1, stage.Count(RunEvent.EnemyKilled));
         Assert.Equal(100, stage.Hero.Health);
@@ -64,5 +64,31 @@ public class StompTests
         Assert.Equal(stage.HeroController.ForcesApplied.X + push, stage.HeroController.Speed.X, 3);
         Assert.Equal(4, stage.Part<Health>().CurrentHealth);
         Assert.False(stage.Part<Health>().IsDead);
+    }
+
+    [Theory]
+    [InlineData("turtle", -8f)]
+    [InlineData("turtle", -4f)]     // from higher up he comes down faster than one bounce can stop
+    [InlineData("skeleton", -7f)]
+    [InlineData("skeleton", -3f)]
+    public void One_landing_takes_one_health_however_fast_the_hero_comes_down(string type, float fromY)
+    {
+        using var stage = new EnemyStage((type, 10, EnemyStage.GroundRow));
+        stage.Frames(2);
+        var enemy = stage.Enemy();
+        // Held where it stands, its walk's speed too, so the landing meets it.
+        foreach (var walk in new Component?[] { enemy.GetComponent<BossPattern>(), enemy.GetComponent<SimpleWalk>(), enemy.GetComponent<ThrowAttackAI>() })
+            if (walk is not null) walk.Enabled = false;
+        enemy.GetComponent<CharacterController2D>()!.SetForce(System.Numerics.Vector2.Zero);
+        stage.PutHero(enemy.Transform.Position.X, fromY);
+
+        Assert.True(stage.FramesUntil(() => stage.Count(RunEvent.Stomp) > 0), $"the hero never stomped the {type}");
+        stage.Frames(10);
+
+        Assert.Equal(1, stage.Count(RunEvent.Stomp));
+        var health = stage.Part<Health>();
+        Assert.Equal(health.InitialHealth - 1, health.CurrentHealth);
+        Assert.True(stage.HeroController.Speed.Y > 0f, "the bounce did not lift the hero off");
+        Assert.DoesNotContain(RunEvent.HeroHit, stage.Events);
     }
 }
