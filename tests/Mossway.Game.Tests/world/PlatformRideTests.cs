@@ -31,4 +31,20 @@ public class PlatformRideTests
         }
         Assert.True(travel > 3.5f, $"the platform moved only {travel}");
     }
+
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    public void The_hero_jumps_up_through_a_oneway_platform_onto_it_and_bumps_his_head_on_another(string oneway, bool landsOnIt)
+    {
+        // A slow lift in cell (2, −10), its top at −10, over the hero standing on the ground at −13.
+        using var stage = new RunStage(map => map.Layer("platform_vertical", (64, 320, [("oneway", oneway), ("speed", "0.1")])));
+        var solid = stage.Level.clones.Single().Clone.Find("Solid")!.GetComponent<BoxCollider>()!;
+        stage.Frames(1);
+
+        WorldPieces.JumpAndLand(stage);
+
+        Assert.Equal(landsOnIt, stage.Controller.State.OnAMovingPlatform);
+        Assert.Equal(landsOnIt ? solid.Bounds.Bottom : RunStage.GroundY, stage.Box.Bounds.Y, 2);
+    }
 }
