@@ -217,6 +217,9 @@ public sealed class LevelTemplates(Art art)
             LoopPath = route.Loop,
             Speed = route.Speed,
             Delays = [.. route.Delays],
+            // It arrives on its points exactly, level with the ledges it serves: a lip of a tenth
+            // of a unit would be a wall to a hero walking off it.
+            MinDistanceToGoal = 0.01f,
         });
         PlatformSolid(e, MovingPlatformsLayer);
         PlatformSensor(e);
