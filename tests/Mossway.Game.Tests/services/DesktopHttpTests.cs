@@ -6,6 +6,8 @@ namespace Mossway.Game.Tests.services;
 public sealed class DesktopHttpTests
 {
     private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(300);
+    // Every answer but the slow one ends long before this, however busy the machine is.
+    private static readonly TimeSpan AmpleTimeout = TimeSpan.FromSeconds(8);
 
     /// <summary>Runs one GET against a server answering as <paramref name="kind"/> and pumps the queue until the result is back.</summary>
     private static HttpResult Get(string kind, long maxBytes = 1000)
@@ -38,7 +40,7 @@ public sealed class DesktopHttpTests
         });
         var queue = new MainThreadQueue();
         HttpResult? result = null;
-        new DesktopHttp(queue).Get(new HttpRequest(server.Address + "/answer?secret=abc", ShortTimeout, maxBytes), r => result = r);
+        new DesktopHttp(queue).Get(new HttpRequest(server.Address + "/answer?secret=abc", kind == "slow" ? ShortTimeout : AmpleTimeout, maxBytes), r => result = r);
         var watch = Stopwatch.StartNew();
         while (result is null && watch.Elapsed < TimeSpan.FromSeconds(10))
         {
