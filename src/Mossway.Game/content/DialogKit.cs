@@ -101,4 +101,16 @@ public static class DialogKit
         ring.SetActive(false);
         return entity.AddComponent(new UiButton { NormalColor = Rest, HoverColor = Color.White, PressedColor = Pressed, DisabledColor = Disabled, Highlight = ring });
     }
+
+    /// <summary>A hidden message box at the bottom of the canvas that slides in and goes by itself after <paramref name="hideAfterSeconds"/>.</summary>
+    public static Entity Toast(Entity parent, Art art, float hideAfterSeconds)
+    {
+        var toast = UiBuilder.Child(parent, "Toast", new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(300f, 40f));
+        toast.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Toast"), Slice = 8, SliceScale = Pixel });
+        toast.AddComponent(new UiTween { ShowEffect = UiEffect.Fade | UiEffect.Slide, SlideOffset = new Vector2(0f, 30f), HideAfterSeconds = hideAfterSeconds, HideSeconds = 0.3f });
+        var text = UiBuilder.Stretched(toast, "Text");
+        text.AddComponent(new UiText { FontSize = 26f, Color = Color.White, Alignment = TextAlign.Center });
+        toast.SetActive(false);
+        return toast;
+    }
 }

@@ -18,7 +18,7 @@ public static class GameScene
         var templates = new LevelTemplates(art);
 
         scene.Add(AudioManagerTemplate.Build(host.Resources));
-        ServicesTemplate.AddTo(scene);
+        ServicesTemplate.AddTo(scene, art);
         var manager = new Entity("LevelManager");
         manager.AddComponent<LevelManager>();
         manager.AddComponent<GameManager>();

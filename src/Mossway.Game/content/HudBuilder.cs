@@ -46,7 +46,8 @@ public static class HudBuilder
         ui.retrievePanel = ContinueDialog(dialogs, ui, art);
         ui.gameOverPanel = GameOverDialog(dialogs, ui, art);
         ui.levelClearPanel = LevelClearDialog(dialogs, ui, art);
-        ui.toastPanel = Toast(dialogs, art);
+        ui.shopPanel = ShopBuilder.Build(hud, dialogs, ui, art);
+        ui.toastPanel = DialogKit.Toast(dialogs, art, hideAfterSeconds: 1.6f);
         return ui;
     }
 
@@ -194,7 +195,7 @@ public static class HudBuilder
     }
 
     /// <summary>"Label" and a coin with a number, centred on the page.</summary>
-    private static UiText CoinLine(Entity page, string name, string label, Vector2 at, Art art)
+    internal static UiText CoinLine(Entity page, string name, string label, Vector2 at, Art art)
     {
         var line = DialogKit.Box(page, name, Top, Centre, at, new Vector2(400f, 40f));
         var caption = DialogKit.Box(line, "Label", Centre, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(190f, 40f));
@@ -203,16 +204,5 @@ public static class HudBuilder
         UiBuilder.Image(coin, Color.White, art.Sprite("UI", "Coin"));
         var value = DialogKit.Box(line, "Value", Centre, new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(156f, 40f));
         return value.AddComponent(new UiText { FontSize = 30f, Color = DialogKit.Ink, Alignment = TextAlign.Left });
-    }
-
-    private static Entity Toast(Entity dialogs, Art art)
-    {
-        var toast = UiBuilder.Child(dialogs, "Toast", Bottom, new Vector2(0f, -48f), new Vector2(300f, 40f));
-        toast.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Toast"), Slice = 8, SliceScale = DialogKit.Pixel });
-        toast.AddComponent(new UiTween { ShowEffect = UiEffect.Fade | UiEffect.Slide, SlideOffset = new Vector2(0f, 30f), HideAfterSeconds = 1.6f, HideSeconds = 0.3f });
-        var text = UiBuilder.Stretched(toast, "Text");
-        text.AddComponent(new UiText { FontSize = 26f, Color = Color.White, Alignment = TextAlign.Center });
-        toast.SetActive(false);
-        return toast;
     }
 }

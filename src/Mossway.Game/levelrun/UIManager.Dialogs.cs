@@ -163,16 +163,4 @@ public sealed partial class UIManager
         nextLevelButton?.SetActive(hasNext);
         allLevelsText?.SetActive(!hasNext);
     }
-
-    /// <summary>Opens the coin shop over the open dialog; until the shop exists, says the purse is short.</summary>
-    public void ShowShop()
-    {
-        if (shopPanel is null)
-        {
-            ShowToast(NotEnoughCoins);
-            return;
-        }
-        Show(shopPanel);
-        AudioManager.Instance?.PlayOpenDialog();
-    }
 }

@@ -14,8 +14,8 @@ namespace Mossway.Game;
 public sealed partial class UIManager : Component
 {
     /// <summary>A toast box is never wider than this plus its margin.</summary>
-    public const float ToastMaxTextWidth = 600f;
-    public static readonly Vector2 ToastMargin = new(20f, 10f);
+    public const float ToastMaxTextWidth = UiPanels.ToastMaxTextWidth;
+    public static readonly Vector2 ToastMargin = UiPanels.ToastMargin;
 
     public Entity? maskPanel;
     public Entity? pausePanel;
@@ -89,6 +89,7 @@ public sealed partial class UIManager : Component
         ShowCoins();
         UnmuteMusicWhenOn();
         SetHeart(GameManager._heart);
+        StartServices();
     }
 
     protected override void OnUpdate()
@@ -133,30 +134,21 @@ public sealed partial class UIManager : Component
     }
 
     /// <summary>Shows a short message box sized to its text, at most <see cref="ToastMaxTextWidth"/> wide plus its margin.</summary>
-    public void ShowToast(string text)
-    {
-        if (toastPanel is null) return;
-        toastPanel.SetActive(false);
-        if (toastPanel.GetComponentInChildren<UiText>(includeInactive: true) is not { } label) return;
-        label.Text = text;
-        var size = new Vector2(MathF.Min(label.PreferredWidth, ToastMaxTextWidth), label.PreferredHeight) + ToastMargin;
-        if (toastPanel.GetComponent<UiRect>() is { } rect) rect.Size = size;
-        Show(toastPanel);
-    }
+    public void ShowToast(string text) => UiPanels.Toast(toastPanel, text);
 
-    /// <summary>Adds the names of the dialogs now shown ("pause", "continue", "gameover", "clear", "toast").</summary>
+    /// <summary>Adds the names of the dialogs now shown ("pause", "continue", "gameover", "clear", "shop", "toast").</summary>
     public void ListShownPanels(ICollection<string> into)
     {
         if (IsShown(pausePanel)) into.Add("pause");
         if (IsShown(retrievePanel)) into.Add("continue");
         if (IsShown(gameOverPanel)) into.Add("gameover");
         if (IsShown(levelClearPanel)) into.Add("clear");
+        if (IsShown(shopPanel)) into.Add("shop");
         if (IsShown(toastPanel)) into.Add("toast");
     }
 
     /// <summary>A dialog is shown while it is active and not on its way out.</summary>
-    public static bool IsShown(Entity? panel) =>
-        panel is not null && panel.ActiveInHierarchy && panel.GetComponent<UiTween>() is not { IsHiding: true };
+    public static bool IsShown(Entity? panel) => UiPanels.IsShown(panel);
 
     private bool AnyDialogShown => IsShown(pausePanel) || IsShown(retrievePanel) || IsShown(gameOverPanel) || IsShown(levelClearPanel) || IsShown(shopPanel);
 
@@ -186,26 +178,12 @@ public sealed partial class UIManager : Component
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static void Show(Entity? panel)
-    {
-        if (panel is null) return;
-        if (panel.GetComponent<UiTween>() is { } tween) tween.Show();
-        else panel.SetActive(true);
-    }
+    private static void Show(Entity? panel) => UiPanels.Show(panel);
 
-    private static void Hide(Entity? panel)
-    {
-        if (panel is null) return;
-        if (panel.GetComponent<UiTween>() is { } tween) tween.Hide();
-        else panel.SetActive(false);
-    }
+    private static void Hide(Entity? panel) => UiPanels.Hide(panel);
 
     /// <summary>Hides and shows again, so its animation plays from the start.</summary>
-    private static void Restart(Entity panel)
-    {
-        panel.SetActive(false);
-        Show(panel);
-    }
+    private static void Restart(Entity panel) => UiPanels.Restart(panel);
 
     /// <summary>After a second of game time: the continue offer while time is left, else game over.</summary>
     public IEnumerator GameOver()
