@@ -9,15 +9,18 @@ public sealed class HostFixture : IDisposable
 
     public HostFixture() : this(SilentAudioDevice.Instance) { }
 
-    private HostFixture(IAudioDevice audio)
+    private HostFixture(IAudioDevice audio, bool draws = true)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "mossway-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        Host = new GameHost(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = DataDirectory, Audio = audio });
+        Host = new GameHost(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = DataDirectory, Audio = audio, Draws = draws });
     }
 
     /// <summary>A host whose sound goes to <paramref name="audio"/> (a test's recording device).</summary>
     public static HostFixture WithAudio(IAudioDevice audio) => new(audio);
+
+    /// <summary>A host that fills no draw list, as a headless run of the program is.</summary>
+    public static HostFixture WithoutDrawing() => new(SilentAudioDevice.Instance, draws: false);
 
     public GameHost Host { get; }
     public string DataDirectory { get; }

@@ -92,10 +92,14 @@ public sealed class RenderSystem
         }
     }
 
-    /// <summary>Ends a frame that draws nothing: what a draw would have cleared is cleared, so nothing piles up.</summary>
+    /// <summary>
+    /// Ends a frame that draws nothing: what a draw would have cleared is cleared, so nothing piles
+    /// up, and the UI is laid out all the same, so its pointer, focus and shortcuts work as in a window.
+    /// </summary>
     internal void SkipDraw()
     {
         CloseHoles();
+        Ui.Collect(null);
         Host.Physics.RecordRays = false;
         _debugLineCount = 0;
     }

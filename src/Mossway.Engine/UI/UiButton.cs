@@ -40,7 +40,6 @@ public sealed class UiButton : Component
     protected internal override void OnUpdate()
     {
         var ui = Host.Rendering.Ui;
-        ui.Refresh();
         var focused = ui.Focused == this;
         Highlight?.SetActive(focused);
         if (Entity.GetComponent<UiImage>() is { } image) image.Color = Tint(ui, focused);

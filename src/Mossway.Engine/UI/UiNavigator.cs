@@ -15,6 +15,8 @@ internal sealed class UiNavigator
     private Vector2 _held;
     private float _heldFor;
     private float _nextRepeat;
+    // Held since before the dialog opened: it neither moves nor repeats until let go.
+    private bool _stale;
 
     /// <summary>The way the axes point, in canvas directions (y down): one of four unit steps or zero.</summary>
     public static Vector2 Direction(float horizontal, float vertical)
@@ -24,12 +26,11 @@ internal sealed class UiNavigator
         return Vector2.Zero;
     }
 
-    /// <summary>Counts what is held now as already used: a dialog opened with a key down does not move at once.</summary>
+    /// <summary>Counts what is held now as already used: a dialog opened with a key down does not move, at once or by repeat, until it is let go.</summary>
     public void Reset(Vector2 direction)
     {
-        _held = direction;
-        _heldFor = 0f;
-        _nextRepeat = RepeatDelay;
+        Hold(direction);
+        _stale = direction != Vector2.Zero;
     }
 
     /// <summary>The move to make this frame for the direction held, or zero.</summary>
@@ -37,14 +38,22 @@ internal sealed class UiNavigator
     {
         if (direction != _held)
         {
-            Reset(direction);
+            Hold(direction);
+            _stale = false;
             return direction;
         }
-        if (direction == Vector2.Zero) return Vector2.Zero;
+        if (direction == Vector2.Zero || _stale) return Vector2.Zero;
         _heldFor += deltaTime;
         if (_heldFor < _nextRepeat) return Vector2.Zero;
         _nextRepeat += RepeatInterval;
         return direction;
+    }
+
+    private void Hold(Vector2 direction)
+    {
+        _held = direction;
+        _heldFor = 0f;
+        _nextRepeat = RepeatDelay;
     }
 
     /// <summary>

@@ -43,7 +43,7 @@ public sealed class UiSystem
 
     internal void Unregister(UiCanvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Resolves this frame's pointer, focus and clicks; the first call in a frame does the work.</summary>
+    /// <summary>Resolves this frame's pointer, focus and clicks from what was laid out last frame; the host calls it once a frame, after reading input.</summary>
     internal void Refresh()
     {
         var frame = _host.Time.FrameCount;
@@ -65,10 +65,12 @@ public sealed class UiSystem
         _lastPointer = pointer;
     }
 
-    internal void Collect(DrawList list)
+    /// <summary>
+    /// Lays out and draws every canvas into <paramref name="list"/>; without one (a run that draws
+    /// nothing) it only lays out, so the pointer, the focus and the shortcuts work the same.
+    /// </summary>
+    internal void Collect(DrawList? list)
     {
-        // Sees every press and release, even in frames when no button updates.
-        Refresh();
         _targets.Clear();
         _topScope = null;
         var count = SortCanvases();
@@ -177,7 +179,7 @@ public sealed class UiSystem
         return count;
     }
 
-    private void DrawTree(DrawList list, Entity entity, in RectF parentLayout, in UiSpace parentSpace, UiFocusScope? scope, bool interactable)
+    private void DrawTree(DrawList? list, Entity entity, in RectF parentLayout, in UiSpace parentSpace, UiFocusScope? scope, bool interactable)
     {
         var layout = entity.GetComponent<UiRect>() is { } own ? own.Resolve(parentLayout) : parentLayout;
         var space = parentSpace;
@@ -201,7 +203,7 @@ public sealed class UiSystem
             if (!component.IsActiveAndEnabled) continue;
             if (component is UiWidget widget)
             {
-                widget.Draw(list, rect, paint);
+                if (list is not null) widget.Draw(list, rect, paint);
                 if (widget is UiImage { BlocksPointer: true }) _targets.Add(new UiTarget(null, rect, scope, interactable));
             }
             else if (component is UiButton button) _targets.Add(new UiTarget(button, rect, scope, interactable && button.Interactable));

@@ -93,7 +93,7 @@ public static class DialogKit
     }
 
     /// <summary>The tints a pressable picture shows, and the gold ring around it while it has the focus.</summary>
-    private static UiButton Focusable(Entity entity, Art art)
+    public static UiButton Focusable(Entity entity, Art art)
     {
         var ring = UiBuilder.Stretched(entity, "Focus");
         ring.GetComponent<UiRect>()!.Stretch(-FocusMargin, -FocusMargin, -FocusMargin, -FocusMargin);

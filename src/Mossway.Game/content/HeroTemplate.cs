@@ -36,7 +36,8 @@ public static class HeroTemplate
         sprite.Entity.AddComponent(new Animator { Controller = HeroAnimations.Build(art) });
         hero.AddComponent(new HeroBody { SmallSize = ColliderSize, TallSize = TallColliderSize, Picture = sprite.Transform, Head = head.Transform });
         hero.AddComponent(Controller());
-        hero.AddComponent(Behavior(head.GetComponent<BoxCollider>()!));
+        var behavior = hero.AddComponent(Behavior(head.GetComponent<BoxCollider>()!));
+        behavior.HurtEffect = HurtEffect(art);
         // Held inside the view at both sides; a fall out of the bottom is a death.
         hero.AddComponent(new PlayerBounds { Left = BoundsBehavior.Constrain, Right = BoundsBehavior.Constrain, Below = BoundsBehavior.Kill });
         return hero;
@@ -73,6 +74,26 @@ public static class HeroTemplate
         // He falls along walls as he falls anywhere: see docs/hero.md on why he neither clings nor wall-jumps.
         Permissions = new CharacterBehaviorPermissions { WallClingingEnabled = false, WallJumpEnabled = false },
     };
+
+    /// <summary>A few red sparks thrown off where a hit lands.</summary>
+    private static Template HurtEffect(Art art) => new("HurtEffect", e => e.AddComponent(new ParticleSystem
+    {
+        Sprite = art.Sprite("Glow", "Sparkle"),
+        SortingOrder = Art.HeroOrder + 1,
+        Burst = 8,
+        EmissionRate = 0f,
+        Duration = 0.1f,
+        LifetimeMin = 0.3f,
+        LifetimeMax = 0.45f,
+        SpeedMin = 3f,
+        SpeedMax = 6f,
+        Spread = 360f,
+        StartColor = CharacterBehavior.HurtColor,
+        EndColor = CharacterBehavior.HurtColor.WithAlpha(0f),
+        StartSize = 0.35f,
+        EndSize = 0.15f,
+        DestroyWhenDone = true,
+    }));
 
     /// <summary>
     /// Marks the top of the standing hero for the crouch check; it is only measured, never part

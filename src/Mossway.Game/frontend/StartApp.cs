@@ -10,20 +10,6 @@ public sealed class StartApp : Component
 
     protected override void OnFirstUpdate() => StartRoutine(AsynchronousLoad(MosswayGame.HomeScene));
 
-    /// <summary>
-    /// Loads a scene in the background with activation held back, copying the progress into the bar
-    /// each frame and allowing activation once the loader holds at 0.9.
-    /// </summary>
-    public IEnumerator AsynchronousLoad(string scene)
-    {
-        yield return null;
-        var operation = Host.Scenes.LoadInBackground(scene);
-        operation.AllowSceneActivation = false;
-        while (!operation.IsDone)
-        {
-            if (Sliderloading is not null) Sliderloading.Value = operation.Progress;
-            if (MathF.Abs(operation.Progress - SceneLoadOperation.ActivationHold) < 1e-4f) operation.AllowSceneActivation = true;
-            yield return null;
-        }
-    }
+    /// <summary>Loads a scene in the background behind <see cref="Sliderloading"/>.</summary>
+    public IEnumerator AsynchronousLoad(string scene) => BackgroundLoad.Run(Host, scene, Sliderloading);
 }

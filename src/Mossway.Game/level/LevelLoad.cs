@@ -77,12 +77,12 @@ public sealed partial class LevelLoad : Component
         isSea = false;
         mapName = "";
         var asked = launchLevel;
-        levelIndex = asked ?? Host.Settings.GetInt(SettingsKeys.CurrentLevel);
+        levelIndex = asked ?? SettingsKeys.CurrentLevel.Read(Host.Settings);
         try
         {
             _Map = FetchMap();
             LoadMap();
-            if (asked is { } level) Host.Settings.SetInt(SettingsKeys.CurrentLevel, level);
+            if (asked is { } level) SettingsKeys.CurrentLevel.Write(Host.Settings, level);
         }
         catch (ContentException e)
         {

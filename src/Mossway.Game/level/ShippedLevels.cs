@@ -23,6 +23,10 @@ public static class ShippedLevels
         return numbers;
     }
 
+    /// <summary>Whether level <paramref name="level"/> has a map to play.</summary>
+    public static bool HasMap(ResourceLoader resources, int level) =>
+        level >= 1 && resources.Exists($"Maps/{LevelLoad.ResourceNameOf(level)}.tmx");
+
     /// <summary>The level with a map nearest to <paramref name="level"/> (the lower one on a tie), or null when there is none at all.</summary>
     public static int? Nearest(ResourceLoader resources, int level)
     {

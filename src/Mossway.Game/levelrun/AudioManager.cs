@@ -120,9 +120,9 @@ public sealed class AudioManager : Component
     /// <summary>Applies the stored music and effect switches ("Sound", "SoundEff"; 1 = off).</summary>
     public void ApplyStoredSwitches(SettingsStore settings)
     {
-        if (settings.GetInt(SettingsKeys.Sound) != 0) OffSound();
+        if (SettingsKeys.Sound.Read(settings) != 0) OffSound();
         else OnSound();
-        if (settings.GetInt(SettingsKeys.SoundEff) != 0) OffEffect();
+        if (SettingsKeys.SoundEff.Read(settings) != 0) OffEffect();
         else OnEffect();
     }
 

@@ -27,7 +27,7 @@ public sealed class GameManager : Component
     protected override void OnFirstUpdate()
     {
         isGameOver = false;
-        _gotCoin = Host.Settings.GetInt(SettingsKeys.Coin);
+        _gotCoin = SettingsKeys.Coin.Read(Host.Settings);
         _heart = HeartsPerRun;
         _UIManager?.SetHeart(HeartsPerRun);
         isAniFinish = 0;

@@ -67,7 +67,7 @@ public sealed class LevelManager : Component
         var camera = GameManager._camera;
         if (camera is not null) camera.FollowsPlayer = true;
         // The death sound muted the music; the music switch decides whether it comes back.
-        if (Host.Settings.GetInt(SettingsKeys.Sound) == 0 && AudioManager.Instance?.mainMusic is { } music) music.Mute = false;
+        if (SettingsKeys.Sound.Read(Host.Settings) == 0 && AudioManager.Instance?.mainMusic is { } music) music.Mute = false;
         if (camera is not null)
         {
             var at = camera.Transform.Position;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Mossway.Engine;
 
@@ -44,7 +43,7 @@ public sealed class RunReportSection : IReportSection
         w.WriteString("result", result);
         if (ui is null) w.WriteNull("time");
         else w.WriteNumber("time", ui.currentTimer);
-        w.WriteNumber("stars", _panels.Contains(Clear) ? StarsOfThisLevel(host) : 0);
+        w.WriteNumber("stars", ui is not null && _panels.Contains(Clear) ? ui.StarsEarned : 0);
         if (TouchedFinish() is { } finish) w.WriteNumber("flagBonus", finish.Bonus);
         else w.WriteNull("flagBonus");
         w.WriteStartArray("panels");
@@ -80,8 +79,4 @@ public sealed class RunReportSection : IReportSection
             if (!clone.IsDestroyed && clone.GetComponentInChildren<Finish>(includeInactive: true) is { Touched: true } finish) return finish;
         return null;
     }
-
-    // The level clear stores this clear's stars before it shows its dialog.
-    private static int StarsOfThisLevel(GameHost host) =>
-        GameManager._levelLoad is { } level ? host.Settings.GetInt("Star" + level.levelIndex.ToString(CultureInfo.InvariantCulture)) : 0;
 }

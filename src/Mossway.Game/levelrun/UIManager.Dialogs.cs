@@ -13,8 +13,8 @@ public sealed partial class UIManager
     public void ShowRetrieve()
     {
         Time.TimeScale = 0f;
-        if (retrievePriceText is not null) retrievePriceText.Text = Decimal(coinToRetrieve);
-        if (retrievePurseText is not null) retrievePurseText.Text = Decimal(GameManager._gotCoin);
+        if (retrievePriceText is not null) retrievePriceText.Text = HudTexts.Number(coinToRetrieve);
+        if (retrievePurseText is not null) retrievePurseText.Text = HudTexts.Number(GameManager._gotCoin);
         Show(maskPanel);
         Show(retrievePanel);
         AudioManager.Instance?.PlayOpenDialog();
@@ -58,8 +58,8 @@ public sealed partial class UIManager
         Show(maskPanel);
         Show(pausePanel);
         AudioManager.Instance?.PlayOpenDialog();
-        ShowSwitch(0, Host.Settings.GetInt(SettingsKeys.Sound) != 0);
-        ShowSwitch(1, Host.Settings.GetInt(SettingsKeys.SoundEff) != 0);
+        ShowSwitch(0, SettingsKeys.Sound.Read(Host.Settings) != 0);
+        ShowSwitch(1, SettingsKeys.SoundEff.Read(Host.Settings) != 0);
     }
 
     public void Resume()
@@ -74,7 +74,7 @@ public sealed partial class UIManager
     {
         var key = index switch { 0 => SettingsKeys.Sound, 1 => SettingsKeys.SoundEff, _ => null };
         if (key is null) return;
-        var off = Host.Settings.GetInt(key) == 0;
+        var off = key.Read(Host.Settings) == 0;
         ShowSwitch(index, off);
         var audio = AudioManager.Instance;
         if (index == 0)
@@ -84,7 +84,7 @@ public sealed partial class UIManager
         }
         else if (off) audio?.OffEffect();
         else audio?.OnEffect();
-        Host.Settings.SetInt(key, off ? 1 : 0);
+        key.Write(Host.Settings, off ? 1 : 0);
     }
 
     private void ShowSwitch(int index, bool off)
@@ -104,7 +104,7 @@ public sealed partial class UIManager
     /// <summary>After a clear: plays the cleared level again (the clear had moved "CurrentLevel" on).</summary>
     public void ReplayFinish()
     {
-        Host.Settings.SetInt(SettingsKeys.CurrentLevel, Host.Settings.GetInt(SettingsKeys.CurrentLevel) - 1);
+        SettingsKeys.CurrentLevel.Write(Host.Settings, SettingsKeys.CurrentLevel.Read(Host.Settings) - 1);
         Time.TimeScale = 1f;
         Host.Scenes.Load(MosswayGame.GameScene);
     }
@@ -143,10 +143,12 @@ public sealed partial class UIManager
         complete?.SetActive(true);
         StarsEarned = StarsFor(currentTimer, timeMax);
         var settings = Host.Settings;
-        var cleared = settings.GetInt(SettingsKeys.CurrentLevel);
-        settings.SetInt(SettingsKeys.Star(cleared), StarsEarned);
-        if (settings.GetInt(SettingsKeys.Level) == cleared) settings.SetInt(SettingsKeys.Level, cleared + 1);
-        settings.SetInt(SettingsKeys.CurrentLevel, cleared + 1);
+        var cleared = SettingsKeys.CurrentLevel.Read(settings);
+        SettingsKeys.Star(cleared).Write(settings, StarsEarned);
+        // A fresh profile has no "Level" yet: level 1 is open, as the level selection counts it,
+        // so that clearing it first unlocks level 2.
+        if (Math.Max(1, SettingsKeys.Level.Read(settings)) == cleared) SettingsKeys.Level.Write(settings, cleared + 1);
+        SettingsKeys.CurrentLevel.Write(settings, cleared + 1);
         SavePurse();
         ShowResult(StarsEarned, cleared + 1);
         SubmitScore(cleared);
@@ -158,8 +160,8 @@ public sealed partial class UIManager
     {
         for (var i = 0; i < resultStars.Length; i++)
             if (resultStars[i] is { } star) star.Sprite = imgStar[i < stars ? 0 : 1];
-        if (coinResultValue is not null) coinResultValue.Text = Decimal(GameManager._gotCoin);
-        var hasNext = Host.Resources.Exists($"Maps/{LevelLoad.ResourceNameOf(next)}.tmx");
+        if (coinResultValue is not null) coinResultValue.Text = HudTexts.Number(GameManager._gotCoin);
+        var hasNext = ShippedLevels.HasMap(Host.Resources, next);
         nextLevelButton?.SetActive(hasNext);
         allLevelsText?.SetActive(!hasNext);
     }

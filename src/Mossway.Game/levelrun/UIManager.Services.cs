@@ -92,7 +92,7 @@ public sealed partial class UIManager
         ExitShop();
         GameManager._gotCoin += coin;
         SavePurse();
-        var purse = Decimal(GameManager._gotCoin);
+        var purse = HudTexts.Number(GameManager._gotCoin);
         if (coinResultValue is not null) coinResultValue.Text = purse;
         // The continue offer beneath shows the purse it is paid from.
         if (retrievePurseText is not null) retrievePurseText.Text = purse;
@@ -103,7 +103,7 @@ public sealed partial class UIManager
 
     private void ShowShopPrices()
     {
-        if (shopPurseText is not null) shopPurseText.Text = Decimal(GameManager._gotCoin);
+        if (shopPurseText is not null) shopPurseText.Text = HudTexts.Number(GameManager._gotCoin);
         for (var i = 0; i < shopPrices.Length; i++)
         {
             if (shopPrices[i] is not { } price) continue;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Mossway.Engine;
 
@@ -13,9 +12,12 @@ namespace Mossway.Game;
 /// </summary>
 public sealed partial class UIManager : Component
 {
+    /// <summary>How many purse values past the one at the start have their text made at once: more than a level's coins.</summary>
+    private const int WarmCoins = 400;
+
     /// <summary>A toast box is never wider than this plus its margin.</summary>
-    public const float ToastMaxTextWidth = UiPanels.ToastMaxTextWidth;
-    public static readonly Vector2 ToastMargin = UiPanels.ToastMargin;
+    public const float ToastMaxTextWidth = ToastBox.MaxTextWidth;
+    public static readonly Vector2 ToastMargin = ToastBox.Margin;
 
     public Entity? maskPanel;
     public Entity? pausePanel;
@@ -85,6 +87,7 @@ public sealed partial class UIManager : Component
     protected override void OnFirstUpdate()
     {
         currentTimer = timeMax;
+        HudTexts.Warm((int)MathF.Ceiling(timeMax), GameManager._gotCoin, WarmCoins);
         ShowTime();
         ShowCoins();
         UnmuteMusicWhenOn();
@@ -124,17 +127,17 @@ public sealed partial class UIManager : Component
         bonus = RoundBonus(bonus);
         GameManager._gotCoin += bonus;
         SavePurse();
-        if (coinResultValue is not null) coinResultValue.Text = Decimal(GameManager._gotCoin);
+        if (coinResultValue is not null) coinResultValue.Text = HudTexts.Number(GameManager._gotCoin);
         AudioManager.Instance?.PlayBuyCoin();
         if (textCoinFinish is null) return;
-        textCoinFinish.Text = "+" + Decimal(bonus);
+        textCoinFinish.Text = "+" + HudTexts.Number(bonus);
         // The position is the label's place from the HUD's centre, y up.
         if (textCoinFinish.GetComponent<UiRect>() is { } rect) rect.AnchoredPosition = new Vector2(position.X, -position.Y);
         Restart(textCoinFinish.Entity);
     }
 
     /// <summary>Shows a short message box sized to its text, at most <see cref="ToastMaxTextWidth"/> wide plus its margin.</summary>
-    public void ShowToast(string text) => UiPanels.Toast(toastPanel, text);
+    public void ShowToast(string text) => ToastBox.Show(toastPanel, text);
 
     /// <summary>Adds the names of the dialogs now shown ("pause", "continue", "gameover", "clear", "shop", "toast").</summary>
     public void ListShownPanels(ICollection<string> into)
@@ -148,7 +151,7 @@ public sealed partial class UIManager : Component
     }
 
     /// <summary>A dialog is shown while it is active and not on its way out.</summary>
-    public static bool IsShown(Entity? panel) => UiPanels.IsShown(panel);
+    public static bool IsShown(Entity? panel) => UiPanel.IsShown(panel);
 
     private bool AnyDialogShown => IsShown(pausePanel) || IsShown(retrievePanel) || IsShown(gameOverPanel) || IsShown(levelClearPanel) || IsShown(shopPanel);
 
@@ -158,7 +161,7 @@ public sealed partial class UIManager : Component
         var seconds = Math.Max(0, SecondsLeft);
         if (seconds == _shownSeconds || timerText is null) return;
         _shownSeconds = seconds;
-        timerText.Text = string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
+        timerText.Text = HudTexts.Clock(seconds);
     }
 
     private void ShowCoins()
@@ -166,24 +169,27 @@ public sealed partial class UIManager : Component
         var coins = GameManager._gotCoin;
         if (coins == _shownCoins || coinValueText is null) return;
         _shownCoins = coins;
-        coinValueText.Text = Decimal(coins);
+        coinValueText.Text = HudTexts.Number(coins);
     }
 
-    private void SavePurse() => Host.Settings.SetInt(SettingsKeys.Coin, GameManager._gotCoin);
+    private void SavePurse() => SettingsKeys.Coin.Write(Host.Settings, GameManager._gotCoin);
 
     private void UnmuteMusicWhenOn()
     {
-        if (Host.Settings.GetInt(SettingsKeys.Sound) == 0 && AudioManager.Instance?.mainMusic is { } music) music.Mute = false;
+        if (SettingsKeys.Sound.Read(Host.Settings) == 0 && AudioManager.Instance?.mainMusic is { } music) music.Mute = false;
     }
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static void Show(Entity? panel) => UiPanels.Show(panel);
+    private static void Show(Entity? panel) => UiPanel.Show(panel);
 
-    private static void Hide(Entity? panel) => UiPanels.Hide(panel);
+    private static void Hide(Entity? panel) => UiPanel.Hide(panel);
 
     /// <summary>Hides and shows again, so its animation plays from the start.</summary>
-    private static void Restart(Entity panel) => UiPanels.Restart(panel);
+    private static void Restart(Entity panel)
+    {
+        panel.SetActive(false);
+        Show(panel);
+    }
 
     /// <summary>After a second of game time: the continue offer while time is left, else game over.</summary>
     public IEnumerator GameOver()

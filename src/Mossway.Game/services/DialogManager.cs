@@ -27,8 +27,8 @@ public sealed class DialogManager : Component
     public UiImage? imageDialogAds;
     public string linkUpgradePBM = "";
     public string folder = "/" + PictureCache.Folder;
-    public string FILENAME_IMG_ADS = SettingsKeys.FilenameImgAds;
-    public string LINK_ADS = SettingsKeys.LinkAds;
+    public string FILENAME_IMG_ADS = SettingsKeys.FilenameImgAds.Key;
+    public string LINK_ADS = SettingsKeys.LinkAds.Key;
     public float widthCanvas = CameraView.CanvasWidth;
     public float heightCanvas = CameraView.CanvasHeight;
 

@@ -99,7 +99,7 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
             Stop($"\"{keyNm}\" is missing or not a whole number");
             return;
         }
-        if (maxver > Host.Settings.GetInt(SettingsKeys.KeyMaxver)) Host.Settings.SetInt(SettingsKeys.KeyMaxver, maxver);
+        if (maxver > SettingsKeys.KeyMaxver.Read(Host.Settings)) SettingsKeys.KeyMaxver.Write(Host.Settings, maxver);
         if (!ReadOrder(members, keyFull, ref arrStringFull) || !ReadOrder(members, keyReward, ref arrStringReward)) return;
         LastApply = "applied";
         if (AdsManager.Instance is { } ads)

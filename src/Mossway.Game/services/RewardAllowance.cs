@@ -29,15 +29,15 @@ public sealed class RewardAllowance(SettingsStore settings, TimeProvider clock)
         var last = LastPaid;
         if (now < last)
         {
-            settings.SetString(SettingsKeys.TimeAdsReward, now.ToString(CultureInfo.InvariantCulture));
+            SettingsKeys.TimeAdsReward.Write(settings, now.ToString(CultureInfo.InvariantCulture));
             last = now;
         }
         if (now - last < CooldownSeconds) return PleaseWait(CooldownSeconds - (now - last));
         var day = LocalTime.DayOfYear(clock);
-        if (day != settings.GetInt(SettingsKeys.DayAdsReward, -1))
+        if (day != SettingsKeys.DayAdsReward.Read(settings))
         {
-            settings.SetInt(SettingsKeys.DayAdsReward, day);
-            settings.SetInt(SettingsKeys.NumberAdsReward, 0);
+            SettingsKeys.DayAdsReward.Write(settings, day);
+            SettingsKeys.NumberAdsReward.Write(settings, 0);
             return null;
         }
         return PaidToday < DailyLimit ? null : NoMoreToday;
@@ -46,14 +46,14 @@ public sealed class RewardAllowance(SettingsStore settings, TimeProvider clock)
     /// <summary>Counts a video that paid out and starts the minute from now.</summary>
     public void Paid()
     {
-        settings.SetInt(SettingsKeys.NumberAdsReward, PaidToday + 1);
-        settings.SetString(SettingsKeys.TimeAdsReward, LocalTime.Seconds(clock).ToString(CultureInfo.InvariantCulture));
+        SettingsKeys.NumberAdsReward.Write(settings, PaidToday + 1);
+        SettingsKeys.TimeAdsReward.Write(settings, LocalTime.Seconds(clock).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Local-clock second of the last paid video; 0 when none (or the stored text is not a number).</summary>
-    public long LastPaid => long.TryParse(settings.GetString(SettingsKeys.TimeAdsReward, "0"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var t) ? t : 0;
+    public long LastPaid => long.TryParse(SettingsKeys.TimeAdsReward.Read(settings), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var t) ? t : 0;
 
-    public int PaidToday => settings.GetInt(SettingsKeys.NumberAdsReward);
+    public int PaidToday => SettingsKeys.NumberAdsReward.Read(settings);
 
-    public int Day => settings.GetInt(SettingsKeys.DayAdsReward, -1);
+    public int Day => SettingsKeys.DayAdsReward.Read(settings);
 }

@@ -111,7 +111,7 @@ public sealed class ServicesReportSection(GameHost host) : IReportSection
         w.WriteString("lastApply", remote?.LastApply ?? "");
         Codes(w, "interstitialOrder", remote?.arrStringFull ?? AdsManager.BuiltInInterstitialOrder);
         Codes(w, "rewardedOrder", remote?.arrStringReward ?? AdsManager.BuiltInRewardedOrder);
-        w.WriteNumber("maxver", host.Settings.GetInt(SettingsKeys.KeyMaxver));
+        w.WriteNumber("maxver", SettingsKeys.KeyMaxver.Read(host.Settings));
         w.WriteBoolean("gateOpen", ReleaseGate.IsOpen(host.Settings));
         w.WriteEndObject();
     }

@@ -214,7 +214,7 @@ public class Block : Component
     public virtual void CheckEnemyUp()
     {
         var middle = Middle;
-        var hit = TkDebug.RayCast(new Vector2(middle.X, middle.Y), Vector2.UnitY, EnemyProbeLength, EnemiesMask, Color.Red, draw: true);
+        var hit = TkDebug.RayCast(new Vector2(middle.X, middle.Y), new Vector2(0f, 1f), EnemyProbeLength, EnemiesMask, Color.Red, draw: true);
         if (hit.Collider?.Entity.GetComponentInParent<IKillableFromBelow>() is { } enemy) enemy.KillFromBelow(Entity);
     }
 

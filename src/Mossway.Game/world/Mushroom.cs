@@ -61,7 +61,7 @@ public sealed class Mushroom : Pickup
         var origin = new Vector2(
             p.X + _direction.X * (HoleDetectionOffset.X + MathF.Abs(width) * 0.5f),
             p.Y + HoleDetectionOffset.Y - scale.Y * 0.5f);
-        var hit = TkDebug.RayCast(origin, -Vector2.UnitY, HoleDetectionRaycastLength, PlatformsMask, Color.Yellow, _controller.Parameters.DrawRaycastsDebug);
+        var hit = TkDebug.RayCast(origin, new Vector2(0f, -1f), HoleDetectionRaycastLength, PlatformsMask, Color.Yellow, _controller.Parameters.DrawRaycastsDebug);
         if (hit.Collider is null) ChangeDirection();
     }
 

@@ -10,8 +10,10 @@ namespace Mossway.Engine.Tests.UI;
 /// </summary>
 internal sealed class DialogBench : IDisposable
 {
-    public DialogBench()
+    /// <param name="draws">False: a host that fills no draw list, as a headless run.</param>
+    public DialogBench(bool draws = true)
     {
+        Fx = draws ? new HostFixture() : HostFixture.WithoutDrawing();
         Fx.Host.Input.Device = Device;
         Root = Fx.Scene.Create("Hud");
         Root.AddComponent<UiCanvas>();
@@ -32,7 +34,7 @@ internal sealed class DialogBench : IDisposable
         Fx.Frames(1);
     }
 
-    public HostFixture Fx { get; } = new();
+    public HostFixture Fx { get; }
     public FakeInputDevice Device { get; } = new() { PointerPosition = new Vector2(-1, -1) };
     public Entity Root { get; }
     public Entity Dialog { get; }

@@ -50,6 +50,22 @@ public sealed class UiFocusTests
     }
 
     [Fact]
+    public void A_host_that_draws_nothing_moves_the_focus_and_presses_as_one_that_draws()
+    {
+        using var bench = new DialogBench(draws: false);
+        bench.Tap(Key.Escape);
+        bench.HudPause.OnClick += () => bench.Dialog.SetActive(true);
+        bench.Tap(Key.P);
+        bench.Fx.Frames(1);
+
+        bench.Tap(Key.Up);
+        bench.Tap(Key.Enter);
+
+        Assert.Equal(0, bench.Fx.Host.DrawList.CanvasCount);
+        Assert.Equal(["Pause", "Pause", "Effects"], bench.Clicks);
+    }
+
+    [Fact]
     public void Without_a_dialog_nothing_has_focus_and_the_shortcut_presses_its_button_once()
     {
         using var bench = new DialogBench();
@@ -101,7 +117,8 @@ public sealed class UiFocusTests
         bench.Fx.Frames(1);
 
         bench.Open();
-        bench.Fx.Frames(3);
+        // Past the repeat delay too: a key held from before is not a push.
+        bench.Fx.Frames(60);
         Assert.Equal("Resume", bench.FocusedName);
 
         bench.Device.SetKey(Key.Left, false);

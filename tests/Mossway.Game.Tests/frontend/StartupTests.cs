@@ -49,19 +49,4 @@ public class StartupTests
         Assert.False(first.Entity.IsDestroyed);
         Assert.Single(game.Host.Scenes.AllRoots(), e => e.Name == "manager" && !e.IsDestroyed);
     }
-
-    [Theory]
-    [InlineData(null, 1)]
-    [InlineData(3, 3)]
-    public void Play_on_the_home_screen_opens_the_stored_level_or_the_first(int? stored, int played)
-    {
-        using var game = new GameFixture();
-        if (stored is { } level) game.Host.Settings.SetInt(SettingsKeys.CurrentLevel, level);
-        game.Host.Scenes.LoadNow(MosswayGame.HomeScene);
-        game.Host.Input.Play(InputScript.Parse($"{game.Host.Time.FrameCount + 1} tap Submit"));
-
-        Assert.True(game.FramesUntil(() => game.Host.Scenes.Current.Name == MosswayGame.GameScene, 10));
-        Assert.Equal(played, GameManager._levelLoad!.levelIndex);
-        Assert.Equal(played, game.Host.Settings.GetInt(SettingsKeys.CurrentLevel));
-    }
 }

@@ -18,10 +18,10 @@ public class LaunchTests
         second.Host.Scenes.LoadNow(secondScene);
 
         Assert.Equal((2, 3), (PlayedLevel(first), PlayedLevel(second)));
-        Assert.Equal(2, first.Host.Settings.GetInt(SettingsKeys.CurrentLevel));
+        Assert.Equal(2, first.Host.Settings.GetInt(SettingsKeys.CurrentLevel.Key));
 
         // The level selection stores the next level; the launch does not come back with a replay.
-        first.Host.Settings.SetInt(SettingsKeys.CurrentLevel, 4);
+        first.Host.Settings.SetInt(SettingsKeys.CurrentLevel.Key, 4);
         first.Host.Scenes.LoadNow(MosswayGame.GameScene);
         Assert.Equal(4, PlayedLevel(first));
     }

@@ -70,7 +70,9 @@ public class AudioManagerTests
     [InlineData(0, 0, false, false, "OnSound", "OnEffect")]
     [InlineData(1, 0, true, false, "OffSound", "OnEffect")]
     [InlineData(0, 1, false, true, "OnSound", "OffEffect")]
-    [InlineData(2, 5, true, true, "OffSound", "OffEffect")]
+    // A switch holds 0 or 1: anything else in the file is damage and reads as the default, on.
+    [InlineData(2, 5, false, false, "OnSound", "OnEffect")]
+    [InlineData(1, 1, true, true, "OffSound", "OffEffect")]
     public void The_stored_switches_are_applied_when_the_level_starts(int sound, int soundEff, bool musicMuted, bool effectsMuted, string musicOp, string effectOp)
     {
         using var run = new SoundRun(sound, soundEff);

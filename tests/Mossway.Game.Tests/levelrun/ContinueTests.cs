@@ -23,7 +23,7 @@ public sealed class ContinueTests
         Assert.True(run.Ui.heart[0]!.ActiveSelf);
         Assert.False(run.Ui.heart[1]!.ActiveSelf);
         // Coins are saved only at the save points.
-        Assert.False(run.Settings.HasKey(SettingsKeys.Coin));
+        Assert.False(run.Settings.HasKey(SettingsKeys.Coin.Key));
         run.Frames(20);
         Assert.Empty(run.Panels);
     }

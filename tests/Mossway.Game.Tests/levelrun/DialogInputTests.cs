@@ -42,7 +42,7 @@ public sealed class DialogInputTests
     [InlineData("clear", "Dialogs/LevelClear/Home", "Home", true)]
     public void Every_way_out_of_a_dialog_starts_game_time_again(string dialog, string button, string scene, bool leaves)
     {
-        using var run = new HudRun(settings: [(SettingsKeys.Level, 1)]);
+        using var run = new HudRun(settings: [(SettingsKeys.Level.Key, 1)]);
         var ui = run.Ui;
         GameManager._gotCoin = 500;
         switch (dialog)
@@ -120,8 +120,8 @@ public sealed class DialogInputTests
     }
 
     [Theory]
-    [InlineData(0, SettingsKeys.Sound, "SoundOff", "SoundOn")]
-    [InlineData(1, SettingsKeys.SoundEff, "EffectsOff", "EffectsOn")]
+    [InlineData(0, "Sound", "SoundOff", "SoundOn")]
+    [InlineData(1, "SoundEff", "EffectsOff", "EffectsOn")]
     public void A_switch_flips_its_picture_and_its_stored_setting_and_the_pause_dialog_shows_the_stored_state(int index, string key, string off, string on)
     {
         using var run = new HudRun(settings: [(key, 1)]);

@@ -24,7 +24,7 @@ public sealed class HudLabelTests
         Assert.True(text.Entity.ActiveSelf);
         Assert.Equal(new Vector2(-120f, -200f), text.GetComponent<UiRect>()!.AnchoredPosition);
         Assert.Equal(7 + paid, GameManager._gotCoin);
-        Assert.Equal(7 + paid, run.Settings.GetInt(SettingsKeys.Coin));
+        Assert.Equal(7 + paid, run.Settings.GetInt(SettingsKeys.Coin.Key));
         Assert.Contains(run.Host.Diagnostics.Sounds, s => s.Op == nameof(AudioManager.PlayBuyCoin));
         run.Seconds(3f);
         Assert.False(text.Entity.ActiveSelf);

@@ -46,21 +46,9 @@ public sealed class HudRun : IDisposable
     public void Seconds(float seconds) => Game.Frames((int)MathF.Round(seconds * 60f));
 
     /// <summary>A key down for one frame, then up for one.</summary>
-    public void Tap(Key key)
-    {
-        _device.Hold(key, true);
-        Frames(1);
-        _device.Hold(key, false);
-        Frames(1);
-    }
+    public void Tap(Key key) => _device.Tap(key, Frames);
 
-    public void Tap(GamepadButton button)
-    {
-        _device.Hold(button, true);
-        Frames(1);
-        _device.Hold(button, false);
-        Frames(1);
-    }
+    public void Tap(GamepadButton button) => _device.Tap(button, Frames);
 
     /// <summary>The pointer pressed and released on the button at <paramref name="path"/>, where it is drawn.</summary>
     public void ClickWithMouse(string path)

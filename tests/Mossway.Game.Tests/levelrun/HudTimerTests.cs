@@ -56,7 +56,7 @@ public sealed class HudTimerTests
         Assert.Same(shown, run.Ui.timerText.Text);
 
         run.Ui.ShowGameOver();
-        Assert.Equal(37, run.Settings.GetInt(SettingsKeys.Coin));
+        Assert.Equal(37, run.Settings.GetInt(SettingsKeys.Coin.Key));
     }
 
     [Theory]
@@ -74,5 +74,19 @@ public sealed class HudTimerTests
         using var run = new HudRun(level: 1, timeMax: null);
         Assert.Equal(200f, run.Ui.timeMax);
         Assert.Equal("3:20", run.Ui.timerText!.Text);
+    }
+
+    [Theory]
+    [InlineData(200, "3:20")]
+    [InlineData(125, "2:05")]
+    [InlineData(61, "1:01")]
+    [InlineData(5, "0:05")]
+    [InlineData(0, "0:00")]
+    [InlineData(600, "10:00")]
+    [InlineData(123_456, "2057:36")]
+    public void The_clock_reads_minutes_and_two_digit_seconds_and_keeps_what_it_made(int seconds, string text)
+    {
+        Assert.Equal(text, HudTexts.Clock(seconds));
+        if (seconds < HudTexts.MaxKept) Assert.Same(HudTexts.Clock(seconds), HudTexts.Clock(seconds));
     }
 }

@@ -29,4 +29,21 @@ internal sealed class KeyPad : IInputDevice
         if (down) _buttons.Add(button);
         else _buttons.Remove(button);
     }
+
+    /// <summary>A key down for one frame, then up for one.</summary>
+    public void Tap(Key key, Action<int> frames)
+    {
+        Hold(key, true);
+        frames(1);
+        Hold(key, false);
+        frames(1);
+    }
+
+    public void Tap(GamepadButton button, Action<int> frames)
+    {
+        Hold(button, true);
+        frames(1);
+        Hold(button, false);
+        frames(1);
+    }
 }

@@ -18,7 +18,7 @@ public sealed class LevelClearTests
     [InlineData(9, 9, 6)]
     public void Clearing_level_5_stores_its_stars_and_unlocks_the_next_only_from_the_frontier(int unlocked, int level, int current)
     {
-        using var run = new HudRun(level: 5, settings: [(SettingsKeys.Level, unlocked), (SettingsKeys.Star(5), 3)]);
+        using var run = new HudRun(level: 5, settings: [(SettingsKeys.Level.Key, unlocked), (SettingsKeys.Star(5).Key, 3)]);
         GameManager._gotCoin = 42;
         // The second the dialog takes runs off the clock too: 151 s are left when the stars are counted.
         run.Ui.currentTimer = 152f;
@@ -31,24 +31,37 @@ public sealed class LevelClearTests
         Assert.Equal(["clear"], run.Panels);
         Assert.Equal(0f, run.TimeScale);
         Assert.Equal(3, run.Ui.StarsEarned);
-        Assert.Equal(3, run.Settings.GetInt(SettingsKeys.Star(5)));
-        Assert.Equal(level, run.Settings.GetInt(SettingsKeys.Level));
-        Assert.Equal(current, run.Settings.GetInt(SettingsKeys.CurrentLevel));
-        Assert.Equal(42, run.Settings.GetInt(SettingsKeys.Coin));
+        Assert.Equal(3, run.Settings.GetInt(SettingsKeys.Star(5).Key));
+        Assert.Equal(level, run.Settings.GetInt(SettingsKeys.Level.Key));
+        Assert.Equal(current, run.Settings.GetInt(SettingsKeys.CurrentLevel.Key));
+        Assert.Equal(42, run.Settings.GetInt(SettingsKeys.Coin.Key));
         Assert.NotNull(run.Ui.levelClearPanel!.Find(UIManager.AniCompleteName));
         Assert.Equal("42", run.Ui.coinResultValue!.Text);
     }
 
     [Fact]
+    public void Clearing_level_1_on_a_fresh_profile_unlocks_level_2()
+    {
+        using var run = new HudRun(level: 1);
+        Assert.False(run.Settings.HasKey(SettingsKeys.Level.Key));
+
+        run.Ui.LevelClear();
+        run.Seconds(1.1f);
+
+        Assert.Equal(2, run.Settings.GetInt(SettingsKeys.Level.Key));
+        Assert.Equal(2, run.Settings.GetInt(SettingsKeys.CurrentLevel.Key));
+    }
+
+    [Fact]
     public void A_lower_rating_replaces_the_stored_one_and_the_dialog_shows_the_stars_earned()
     {
-        using var run = new HudRun(level: 2, settings: [(SettingsKeys.Level, 4), (SettingsKeys.Star(2), 3)]);
+        using var run = new HudRun(level: 2, settings: [(SettingsKeys.Level.Key, 4), (SettingsKeys.Star(2).Key, 3)]);
         run.Ui.currentTimer = 60f;
 
         run.Ui.LevelClear();
         run.Seconds(1.1f);
 
-        Assert.Equal(1, run.Settings.GetInt(SettingsKeys.Star(2)));
+        Assert.Equal(1, run.Settings.GetInt(SettingsKeys.Star(2).Key));
         var stars = run.Ui.resultStars.Select(s => s!.Sprite == run.Ui.imgStar[0]).ToArray();
         Assert.Equal([true, false, false], stars);
     }
@@ -56,7 +69,7 @@ public sealed class LevelClearTests
     [Fact]
     public void Replay_finish_after_clearing_level_5_reloads_level_5_and_next_opens_6_or_says_all_are_cleared()
     {
-        using var run = new HudRun(level: 5, settings: [(SettingsKeys.Level, 5)]);
+        using var run = new HudRun(level: 5, settings: [(SettingsKeys.Level.Key, 5)]);
         run.Ui.LevelClear();
         run.Seconds(1.5f);
         // There is no sixth map: the way on is hidden and the dialog says so.
@@ -67,8 +80,8 @@ public sealed class LevelClearTests
         run.Frames(1);
 
         Assert.Equal(5, run.LevelIndex);
-        Assert.Equal(5, run.Settings.GetInt(SettingsKeys.CurrentLevel));
-        Assert.Equal(6, run.Settings.GetInt(SettingsKeys.Level));
+        Assert.Equal(5, run.Settings.GetInt(SettingsKeys.CurrentLevel.Key));
+        Assert.Equal(6, run.Settings.GetInt(SettingsKeys.Level.Key));
         Assert.Empty(run.Panels);
         Assert.Equal(1f, run.TimeScale);
     }
@@ -76,7 +89,7 @@ public sealed class LevelClearTests
     [Fact]
     public void Next_level_opens_the_level_the_clear_moved_on_to()
     {
-        using var run = new HudRun(level: 1, settings: [(SettingsKeys.Level, 1)]);
+        using var run = new HudRun(level: 1, settings: [(SettingsKeys.Level.Key, 1)]);
         run.Ui.LevelClear();
         run.Seconds(1.5f);
         Assert.True(run.Ui.nextLevelButton!.ActiveSelf);
@@ -91,7 +104,7 @@ public sealed class LevelClearTests
     [Fact]
     public void A_second_touch_of_the_gate_and_the_clock_running_out_during_the_wait_change_nothing()
     {
-        using var run = new HudRun(level: 3, settings: [(SettingsKeys.Level, 3)]);
+        using var run = new HudRun(level: 3, settings: [(SettingsKeys.Level.Key, 3)]);
         run.Ui.currentTimer = 0.5f;
 
         run.Ui.LevelClear();
@@ -100,9 +113,9 @@ public sealed class LevelClearTests
         run.Seconds(3f);
 
         Assert.Equal(["clear"], run.Panels);
-        Assert.Equal(4, run.Settings.GetInt(SettingsKeys.Level));
-        Assert.Equal(4, run.Settings.GetInt(SettingsKeys.CurrentLevel));
-        Assert.Equal(1, run.Settings.GetInt(SettingsKeys.Star(3)));
-        Assert.False(run.Settings.HasKey(SettingsKeys.Star(4)));
+        Assert.Equal(4, run.Settings.GetInt(SettingsKeys.Level.Key));
+        Assert.Equal(4, run.Settings.GetInt(SettingsKeys.CurrentLevel.Key));
+        Assert.Equal(1, run.Settings.GetInt(SettingsKeys.Star(3).Key));
+        Assert.False(run.Settings.HasKey(SettingsKeys.Star(4).Key));
     }
 }

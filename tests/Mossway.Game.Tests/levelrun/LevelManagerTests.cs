@@ -87,7 +87,7 @@ public class LevelManagerTests
     public void The_music_switch_decides_whether_the_music_comes_back_after_a_death(int soundSetting, bool mutedAfter)
     {
         using var stage = new RunStage();
-        stage.Host.Settings.SetInt(SettingsKeys.Sound, soundSetting);
+        stage.Host.Settings.SetInt(SettingsKeys.Sound.Key, soundSetting);
         stage.Reload();
         var music = AudioManager.Instance!.mainMusic!;
         LevelManager.Instance!.KillPlayer();
@@ -101,8 +101,8 @@ public class LevelManagerTests
     public void The_run_starts_with_the_stored_purse_three_hearts_and_the_stored_switches()
     {
         using var stage = new RunStage();
-        stage.Host.Settings.SetInt(SettingsKeys.Coin, 340);
-        stage.Host.Settings.SetInt(SettingsKeys.SoundEff, 1);
+        stage.Host.Settings.SetInt(SettingsKeys.Coin.Key, 340);
+        stage.Host.Settings.SetInt(SettingsKeys.SoundEff.Key, 1);
         GameManager._heart = 0;
         GameManager.isAniFinish = 2;
         stage.Reload();

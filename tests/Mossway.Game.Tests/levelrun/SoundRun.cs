@@ -8,8 +8,8 @@ public sealed class SoundRun : IDisposable
     public SoundRun(int sound = 0, int soundEff = 0, bool fromStartup = false)
     {
         Game = new GameFixture(audio: Device);
-        Host.Settings.SetInt(SettingsKeys.Sound, sound);
-        Host.Settings.SetInt(SettingsKeys.SoundEff, soundEff);
+        Host.Settings.SetInt(SettingsKeys.Sound.Key, sound);
+        Host.Settings.SetInt(SettingsKeys.SoundEff.Key, soundEff);
         Host.Scenes.LoadNow(MosswayGame.Start(Host, fromStartup ? new MosswayLaunch() : new MosswayLaunch(Level: 1)));
         Game.Frames(1);
     }

@@ -135,7 +135,7 @@ public sealed class AdsManagerTests : IDisposable
     public void Coming_back_after_more_than_90_seconds_shows_one_interstitial_once_the_gate_is_open(int maxver, int away, int shown)
     {
         var stage = Stage(AdProviders.Files(admob: 1));
-        stage.Host.Settings.SetInt(SettingsKeys.KeyMaxver, maxver);
+        stage.Host.Settings.SetInt(SettingsKeys.KeyMaxver.Key, maxver);
         stage.Host.SetFocused(true);
         Assert.Empty(stage.AdScreen.Shown);
 
@@ -150,7 +150,7 @@ public sealed class AdsManagerTests : IDisposable
     public void Coming_back_while_an_ad_is_on_screen_shows_nothing_and_the_next_leave_records_a_new_time()
     {
         var stage = Stage(AdProviders.Files(admob: 1));
-        stage.Host.Settings.SetInt(SettingsKeys.KeyMaxver, 101);
+        stage.Host.Settings.SetInt(SettingsKeys.KeyMaxver.Key, 101);
         stage.Ads.ShowInterstitialAds();
         stage.Host.SetFocused(false);
         stage.Clock.AdvanceSeconds(120);

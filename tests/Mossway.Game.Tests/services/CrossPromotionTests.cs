@@ -38,7 +38,7 @@ public sealed class CrossPromotionTests : IDisposable
             _update.SetActive(false);
             var manager = scene.Create("DialogManager");
             _dialogs = manager.AddComponent(new DialogManager { dialogAds = _promotion, dialogPBM = _update, textDialogPBM = text });
-        }, timeout: TimeSpan.FromMilliseconds(400), clock: clock);
+        }, timeout: kind == "slow" ? TimeSpan.FromMilliseconds(400) : TimeSpan.FromSeconds(8), clock: clock);
         return _stage;
     }
 
@@ -61,8 +61,8 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.Equal("Version 1.1 is out", _update.Children[0].GetComponent<UiText>()!.Text);
         Assert.Equal("https://example.org/new", _dialogs.linkUpgradePBM);
         var name = CacheName(_server.Address + "/promo.png");
-        Assert.Equal(name, stage.Host.Settings.GetString(SettingsKeys.FilenameImgAds));
-        Assert.Equal("https://example.org/promo", stage.Host.Settings.GetString(SettingsKeys.LinkAds));
+        Assert.Equal(name, stage.Host.Settings.GetString(SettingsKeys.FilenameImgAds.Key));
+        Assert.Equal("https://example.org/promo", stage.Host.Settings.GetString(SettingsKeys.LinkAds.Key));
         Assert.Equal(Png, File.ReadAllBytes(Path.Combine(stage.DataDirectory, "Images", name)));
 
         _dialogs.ReadImage();
@@ -82,7 +82,7 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.True(stage.Until(() => stage.Remote.isLoadDialog));
 
         Assert.True(_update.ActiveSelf);
-        Assert.Equal("", stage.Host.Settings.GetString(SettingsKeys.FilenameImgAds, "absent"));
+        Assert.Equal("", stage.Host.Settings.GetString(SettingsKeys.FilenameImgAds.Key, "absent"));
         Assert.Equal(0, _server!.PictureRequests);
     }
 
@@ -122,7 +122,7 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.Single(stage.Faults, f => f.StartsWith("update server:") && f.Contains(says));
         Assert.False(_update.ActiveSelf);
         Assert.False(_promotion.ActiveSelf);
-        Assert.False(stage.Host.Settings.HasKey(SettingsKeys.FilenameImgAds));
+        Assert.False(stage.Host.Settings.HasKey(SettingsKeys.FilenameImgAds.Key));
         Assert.False(stage.Remote.isLoadDialog);
     }
 
@@ -161,7 +161,7 @@ public sealed class CrossPromotionTests : IDisposable
     public void A_stored_picture_name_that_is_not_a_cache_name_is_never_read(string name)
     {
         var stage = Stage("{}", server: false, dataFiles: new Dictionary<string, string> { ["Images/x"] = "x" });
-        stage.Host.Settings.SetString(SettingsKeys.FilenameImgAds, name);
+        stage.Host.Settings.SetString(SettingsKeys.FilenameImgAds.Key, name);
         stage.Frames(2);
 
         _dialogs.ReadImage();

@@ -6,7 +6,7 @@ namespace Mossway.Game.Tests.services;
 public sealed class DesktopHttpTests
 {
     private static readonly TimeSpan ShortTimeout = TimeSpan.FromMilliseconds(300);
-    // Every answer but the slow one ends long before this, however busy the machine is.
+    // Answers that should arrive get all the time a loaded machine may need; only the slow case is timed out.
     private static readonly TimeSpan AmpleTimeout = TimeSpan.FromSeconds(8);
 
     /// <summary>Runs one GET against a server answering as <paramref name="kind"/> and pumps the queue until the result is back.</summary>

@@ -37,7 +37,7 @@ public sealed class IAPManagerTests : IDisposable
         stage.PurchaseScreen.Answer(buy: true);
 
         Assert.Equal(1250, GameManager._gotCoin);
-        Assert.Equal(1250, stage.Host.Settings.GetInt(SettingsKeys.Coin));
+        Assert.Equal(1250, stage.Host.Settings.GetInt(SettingsKeys.Coin.Key));
         Assert.Equal((IAPManager.IAP_COIN2, "paid 1000 coins"), Assert.Single(stage.Services.Log.Purchases));
     }
 
@@ -53,7 +53,7 @@ public sealed class IAPManagerTests : IDisposable
         stage.Frames(2);
 
         Assert.Equal(250, GameManager._gotCoin);
-        Assert.False(stage.Host.Settings.HasKey(SettingsKeys.Coin));
+        Assert.False(stage.Host.Settings.HasKey(SettingsKeys.Coin.Key));
         Assert.Equal((IAPManager.IAP_COIN1, result), Assert.Single(stage.Services.Log.Purchases));
     }
 

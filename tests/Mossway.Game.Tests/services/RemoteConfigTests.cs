@@ -29,7 +29,7 @@ public sealed class RemoteConfigTests : IDisposable
 
         Assert.Equal([3], stage.Remote.arrStringFull);
         Assert.Equal([0, 2], stage.Remote.arrStringReward);
-        Assert.Equal(101, stage.Host.Settings.GetInt(SettingsKeys.KeyMaxver));
+        Assert.Equal(101, stage.Host.Settings.GetInt(SettingsKeys.KeyMaxver.Key));
         Assert.Equal(DependencyStatus.Available, stage.Remote.dependencyStatus);
         Assert.Contains(_server!.Requests, r => r.Method == "GET" && r.Target == "/game_config/android.json");
         Assert.NotEqual(0, stage.Ads.theVungle!.isInitial);
@@ -45,14 +45,14 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.True(stage.Until(() => stage.Remote.arrStringFull.SequenceEqual([0, 1])));
 
         _server.Push("patch", """{"path":"/","data":{"maxver":102,"step_show_gift":"3"}}""");
-        Assert.True(stage.Until(() => stage.Host.Settings.GetInt(SettingsKeys.KeyMaxver) == 102));
+        Assert.True(stage.Until(() => stage.Host.Settings.GetInt(SettingsKeys.KeyMaxver.Key) == 102));
         Assert.Equal([3], stage.Remote.arrStringReward);
 
         _server.Push("put", """{"path":"/maxver","data":100}""");
         _server.Push("keep-alive", "null");
         _server.Push("put", """{"path":"/step_show_gift","data":"0"}""");
         Assert.True(stage.Until(() => stage.Remote.arrStringReward.SequenceEqual([0])));
-        Assert.Equal(102, stage.Host.Settings.GetInt(SettingsKeys.KeyMaxver));
+        Assert.Equal(102, stage.Host.Settings.GetInt(SettingsKeys.KeyMaxver.Key));
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public sealed class RemoteConfigTests : IDisposable
 
         Assert.Equal([1, 0], stage.Remote.arrStringFull);
         Assert.Equal([2, 0], stage.Remote.arrStringReward);
-        Assert.Equal(101, stage.Host.Settings.GetInt(SettingsKeys.KeyMaxver));
+        Assert.Equal(101, stage.Host.Settings.GetInt(SettingsKeys.KeyMaxver.Key));
         Assert.Contains(stage.Faults, f => f.Contains(why));
     }
 
@@ -81,7 +81,7 @@ public sealed class RemoteConfigTests : IDisposable
 
         Assert.Equal([3], stage.Remote.arrStringFull);
         Assert.Equal([2, 0], stage.Remote.arrStringReward);
-        Assert.Equal(7, stage.Host.Settings.GetInt(SettingsKeys.KeyMaxver));
+        Assert.Equal(7, stage.Host.Settings.GetInt(SettingsKeys.KeyMaxver.Key));
         Assert.Equal(0, stage.Ads.theVungle!.isInitial);
     }
 

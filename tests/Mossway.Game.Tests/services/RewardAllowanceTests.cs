@@ -24,8 +24,8 @@ public sealed class RewardAllowanceTests : IDisposable
     public void First_use_passes_as_a_new_day_and_a_paid_video_counts_one_and_starts_the_minute()
     {
         Assert.Null(_allowance.Check());
-        Assert.Equal(69, _settings.GetInt(SettingsKeys.DayAdsReward));
-        Assert.Equal(0, _settings.GetInt(SettingsKeys.NumberAdsReward));
+        Assert.Equal(69, _settings.GetInt(SettingsKeys.DayAdsReward.Key));
+        Assert.Equal(0, _settings.GetInt(SettingsKeys.NumberAdsReward.Key));
 
         _allowance.Paid();
 
@@ -98,7 +98,7 @@ public sealed class RewardAllowanceTests : IDisposable
     [Fact]
     public void A_stored_time_that_is_not_a_number_counts_as_no_video_yet()
     {
-        _settings.SetString(SettingsKeys.TimeAdsReward, "soon");
+        _settings.SetString(SettingsKeys.TimeAdsReward.Key, "soon");
 
         Assert.Null(_allowance.Check());
     }

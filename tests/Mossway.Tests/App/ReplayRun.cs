@@ -11,8 +11,22 @@ public sealed class ReplayRun : IDisposable
 
     /// <param name="level">The shipped level to play, or the level number a map of Replays/ plays as.</param>
     /// <param name="map">A map of Replays/, or none for the shipped level.</param>
-    public JsonElement Play(string script, int frames, int level = 1, string? map = null)
+    /// <param name="settings">Saved progress to start from (the coin purse, say), or a fresh profile.</param>
+    /// <param name="dataFiles">Files put in the data folder first, by path in it (the ad providers' files, say).</param>
+    public JsonElement Play(string script, int frames, int level = 1, string? map = null, IReadOnlyDictionary<string, int>? settings = null,
+        IReadOnlyDictionary<string, string>? dataFiles = null)
     {
+        if (settings is not null)
+        {
+            Directory.CreateDirectory(_launch.PathOf("data"));
+            File.WriteAllText(_launch.PathOf("data/settings.json"), JsonSerializer.Serialize(settings));
+        }
+        foreach (var (file, text) in dataFiles ?? new Dictionary<string, string>())
+        {
+            var path = _launch.PathOf(Path.Combine("data", file));
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
+        }
         var report = _launch.PathOf("report.json");
         string[] args = ["--headless", "--level", $"{level}", "--input", Path.Combine(Replays, script), "--frames", $"{frames}", "--report", report];
         if (map is not null) args = [.. args, "--map", Path.Combine(Replays, map)];

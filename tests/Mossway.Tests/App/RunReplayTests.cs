@@ -55,9 +55,9 @@ public class RunReplayTests : IDisposable
     }
 
     [Theory]
-    [InlineData("flag-ground.txt", 0)]
-    [InlineData("flag-ledge.txt", 75)]
-    public void The_flag_pays_for_the_height_and_the_hero_walks_into_the_gate_by_himself(string script, int bonus)
+    [InlineData("flag-ground.txt", 0, 0)]
+    [InlineData("flag-ledge.txt", 75, 100)]
+    public void The_flag_pays_for_the_height_and_the_hero_walks_into_the_gate_by_himself(string script, int bonus, int purse)
     {
         var report = _replay.Play(script, frames: 520, map: Map);
         var run = report.GetProperty("run");
@@ -70,5 +70,11 @@ public class RunReplayTests : IDisposable
         Assert.Equal(("clear", 0, 3), (run.GetProperty("result").GetString(), run.GetProperty("phase").GetInt32(), run.GetProperty("hearts").GetInt32()));
         Assert.False(report.GetProperty("hero").GetProperty("active").GetBoolean());
         Assert.Contains(report.GetProperty("sounds").EnumerateArray(), s => s.GetProperty("op").GetString() == "PlayFinishLevel" && s.GetProperty("frame").GetInt32() == events[3].Frame);
+        // The HUD rounds the bonus to hundreds into the purse; a second after the gate the level is cleared.
+        Assert.Equal(purse, run.GetProperty("coins").GetInt32());
+        Assert.Equal(["clear"], run.GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
+        var stars = run.GetProperty("stars").GetInt32();
+        Assert.InRange(stars, 1, 3);
+        Assert.Equal(stars, report.GetProperty("settings").GetProperty("Star1").GetInt32());
     }
 }

@@ -23,18 +23,18 @@ public sealed class LeaderboardDialog : Component
             if (rows[i] is not { } row) continue;
             row.Text = i < entries.Count ? Line(entries[i]) : i == 0 ? Empty : "";
         }
-        UiPanels.Show(mask);
-        UiPanels.Show(page);
+        UiPanel.Show(mask);
+        UiPanel.Show(page);
         AudioManager.Instance?.PlayOpenDialog();
     }
 
     public void Close()
     {
-        UiPanels.Hide(page);
-        UiPanels.Hide(mask);
+        UiPanel.Hide(page);
+        UiPanel.Hide(mask);
     }
 
-    public bool IsShown => UiPanels.IsShown(page);
+    public bool IsShown => UiPanel.IsShown(page);
 
     /// <summary>"Highest level cleared: level 5, on 15 Jun 2026" for the game's board; other boards by their names.</summary>
     public static string Line(LocalLeaderboard.Entry entry)

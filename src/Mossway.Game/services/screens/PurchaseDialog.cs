@@ -25,8 +25,8 @@ public sealed class PurchaseDialog : Component, IPurchaseScreen
         Asking = product;
         if (productText is not null) productText.Text = product.Title;
         if (priceText is not null) priceText.Text = product.Price;
-        UiPanels.Show(mask);
-        UiPanels.Show(page);
+        UiPanel.Show(mask);
+        UiPanel.Show(page);
         AudioManager.Instance?.PlayOpenDialog();
         return true;
     }
@@ -40,8 +40,8 @@ public sealed class PurchaseDialog : Component, IPurchaseScreen
         if (_answer is not { } answer) return;
         _answer = null;
         Asking = null;
-        UiPanels.Hide(page);
-        UiPanels.Hide(mask);
+        UiPanel.Hide(page);
+        UiPanel.Hide(mask);
         answer(buy);
     }
 }

@@ -47,7 +47,7 @@ public sealed class ServiceScreens : Singleton<ServiceScreens>
         if (_services.PurchaseScreen == purchase) _services.PurchaseScreen = null;
     }
 
-    public void ShowToast(string text) => UiPanels.Toast(toast, text);
+    public void ShowToast(string text) => ToastBox.Show(toast, text);
 
     private void ShowLeaderboard()
     {

@@ -2,30 +2,8 @@ using Mossway.Engine;
 
 namespace Mossway.Game.Tests.frontend;
 
-public class HomePlayTests
+public class ShippedLevelsTests
 {
-    [Theory]
-    [InlineData(null, 1)]
-    [InlineData(3, 3)]
-    [InlineData(5, 5)]
-    [InlineData(6, 5)]
-    [InlineData(99, 5)]
-    [InlineData(-4, 1)]
-    public void Play_opens_the_stored_level_or_the_nearest_one_with_a_map(int? stored, int played)
-    {
-        using var game = new GameFixture();
-        if (stored is { } level) game.Host.Settings.SetInt(SettingsKeys.CurrentLevel, level);
-        game.Host.Scenes.LoadNow(MosswayGame.HomeScene);
-
-        game.Host.FindFirst<HomeStart>()!.Play();
-
-        Assert.True(game.FramesUntil(() => game.Host.Scenes.Current.Name == MosswayGame.GameScene, limit: 10));
-        game.Frames(2);
-        Assert.Null(game.Host.Diagnostics.ContentFault);
-        Assert.Equal(played, game.Host.FindFirst<LevelLoad>()!.levelIndex);
-        Assert.Equal(played, game.Host.Settings.GetInt(SettingsKeys.CurrentLevel));
-    }
-
     [Fact]
     public void The_nearest_level_is_found_among_the_maps_there_are_and_the_lower_wins_a_tie()
     {
