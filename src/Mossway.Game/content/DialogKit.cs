@@ -113,4 +113,20 @@ public static class DialogKit
         toast.SetActive(false);
         return toast;
     }
+
+    /// <summary>
+    /// A question's two answers side by side along a page's bottom: a red one to decline on the
+    /// left, a green one to accept on the right that has the focus first; backing out declines.
+    /// </summary>
+    public static void Answers(Entity page, UiFocusScope scope, Art art, (string Name, string Label, Action OnClick) decline, (string Name, string Label, Action OnClick) accept)
+    {
+        var bottom = new Vector2(0.5f, 1f);
+        var size = new Vector2(230f, 72f);
+        var no = LabelButton(page, decline.Name, bottom, new Vector2(-135f, -38f), size, "ButtonRed", decline.Label, art);
+        var yes = LabelButton(page, accept.Name, bottom, new Vector2(135f, -38f), size, "ButtonGreen", accept.Label, art);
+        no.OnClick += decline.OnClick;
+        yes.OnClick += accept.OnClick;
+        scope.FirstSelected = yes;
+        scope.CancelButton = no;
+    }
 }

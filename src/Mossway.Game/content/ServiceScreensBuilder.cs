@@ -65,12 +65,7 @@ public static class ServiceScreensBuilder
         var price = DialogKit.Line(page, "Price", "", new Vector2(0f, 168f), 32f, DialogKit.Title, 500f);
         DialogKit.Line(page, "Note", "The local store: nothing is charged.", new Vector2(0f, 220f), 22f, DialogKit.Ink, 500f);
         var dialog = page.AddComponent(new PurchaseDialog { page = page, mask = mask, productText = product, priceText = price });
-        var cancel = DialogKit.LabelButton(page, "Cancel", Bottom, new Vector2(-130f, -40f), new Vector2(220f, 72f), "ButtonRed", "Cancel", art);
-        var buy = DialogKit.LabelButton(page, "Buy", Bottom, new Vector2(130f, -40f), new Vector2(220f, 72f), "ButtonGreen", "Buy", art);
-        cancel.OnClick += dialog.Cancel;
-        buy.OnClick += dialog.Buy;
-        scope.FirstSelected = buy;
-        scope.CancelButton = cancel;
+        DialogKit.Answers(page, scope, art, ("Cancel", "Cancel", dialog.Cancel), ("Buy", "Buy", dialog.Buy));
         return dialog;
     }
 

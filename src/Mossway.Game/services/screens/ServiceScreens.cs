@@ -25,23 +25,17 @@ public sealed class ServiceScreens : Singleton<ServiceScreens>
         _services = GameServices.For(Host);
         _services.AdScreen ??= houseAds;
         _services.PurchaseScreen ??= purchase;
+        _services.Told += ShowToast;
         _bridge = _services.Bridge as DesktopBridge;
-        if (_bridge is not null)
-        {
-            _bridge.LeaderboardRequested += ShowLeaderboard;
-            _bridge.Message += ShowToast;
-        }
+        if (_bridge is not null) _bridge.LeaderboardRequested += ShowLeaderboard;
         Host.Scenes.SceneLoaded += SceneLoaded;
     }
 
     protected override void OnDestroy()
     {
         if (instance != this) return;
-        if (_bridge is not null)
-        {
-            _bridge.LeaderboardRequested -= ShowLeaderboard;
-            _bridge.Message -= ShowToast;
-        }
+        _services.Told -= ShowToast;
+        if (_bridge is not null) _bridge.LeaderboardRequested -= ShowLeaderboard;
         Host.Scenes.SceneLoaded -= SceneLoaded;
         if (_services.AdScreen == houseAds) _services.AdScreen = null;
         if (_services.PurchaseScreen == purchase) _services.PurchaseScreen = null;
