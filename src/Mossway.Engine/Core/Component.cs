@@ -40,6 +40,11 @@ public abstract class Component
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void OnFirstUpdate() { }
+    /// <summary>
+    /// Called in every fixed step before any <see cref="OnFixedStep"/>: what carries others (a moving
+    /// platform) moves here, so whatever rides it moves after it within the same step.
+    /// </summary>
+    protected internal virtual void OnEarlyFixedStep() { }
     protected internal virtual void OnFixedStep() { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerStay(Collider other) { }

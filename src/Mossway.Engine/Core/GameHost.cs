@@ -112,6 +112,8 @@ public sealed class GameHost
             var live = Lifecycle.Live;
             var count = live.Count;
             for (var i = 0; i < count; i++)
+                if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnEarlyFixedStep();
+            for (var i = 0; i < count; i++)
                 if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnFixedStep();
             Physics.Step(step);
             Time.InFixedStep = false;

@@ -51,6 +51,9 @@ public class CharacterController2D : Component
     private LayerMask _platformMaskSave;
     private ICarryingPlatform? _movingPlatform;
     private float _movingPlatformCurrentGravity;
+    // The record whose gravity a ride set to 0, and the gravity it had.
+    private ControllerParameters? _rideZeroedGravityOf;
+    private float _gravityBeforeRide;
     private RectF _rayBoundsRectangle;
     private readonly List<RaycastHit> _contactList = new(4);
 
@@ -195,8 +198,15 @@ public class CharacterController2D : Component
         var platformSpeed = _movingPlatform.CurrentSpeed;
         var carried = Transform.Rotate(new Vector2(platformSpeed.X, platformSpeed.Y) * dt, _transform.Rotation);
         _transform.Translate(new Vector3(carried, platformSpeed.Z * dt));
-        // Written into the shared record: the movement code restores gravity every frame.
-        Parameters.Gravity = 0f;
+        // Written into the shared record: the hero's movement code restores gravity every frame,
+        // and leaving the platform gives it back to every other character.
+        var parameters = Parameters;
+        if (parameters.Gravity != 0f)
+        {
+            _gravityBeforeRide = parameters.Gravity;
+            _rideZeroedGravityOf = parameters;
+        }
+        parameters.Gravity = 0f;
         _movingPlatformCurrentGravity = _movingPlatformsGravity;
         _newPosition.Y = platformSpeed.Y * dt;
         // Only the vertical speed is turned against the planned move: the horizontal speed keeps
@@ -210,6 +220,8 @@ public class CharacterController2D : Component
         State.OnAMovingPlatform = false;
         _movingPlatformCurrentGravity = 0f;
         _movingPlatform = null;
+        if (_rideZeroedGravityOf is { Gravity: 0f } parameters) parameters.Gravity = _gravityBeforeRide;
+        _rideZeroedGravityOf = null;
     }
 
     /// <summary>One fan in the direction of travel; the first ray that meets a wall stops the box short of it.</summary>
@@ -315,7 +327,13 @@ public class CharacterController2D : Component
         if (MathF.Abs(_newPosition.Y) < _smallValue) _newPosition.Y = 0f;
 
         if (StandingOn.GetComponent<SurfaceModifier>() is { } surface) _friction = surface.Friction;
-        if (StandingOn.GetComponent<ICarryingPlatform>() is { } platform && State.IsCollidingBelow) _movingPlatform = platform;
+        // A platform's solid part may hang under the entity that moves it. Ground that carries
+        // nothing ends a ride: a character stepping off a platform onto a ledge is not dragged along.
+        if (StandingOn.GetComponentInParent<ICarryingPlatform>() is { } platform)
+        {
+            if (State.IsCollidingBelow) _movingPlatform = platform;
+        }
+        else if (State.IsCollidingBelow && _movingPlatform is not null) DetachFromMovingPlatform();
     }
 
     /// <summary>One fan straight up from the box centre while not moving down; a hit stops the rise.</summary>

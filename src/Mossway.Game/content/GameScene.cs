@@ -55,7 +55,8 @@ public static class GameScene
         level.AddComponent(Wire(new LevelLoad { playerPre = hero, mapFileOverride = launch.MapFile, launchLevel = launch.Level }, templates));
         scene.Add(level);
         // After the level: the HUD takes its time limit from the map the level has just built.
-        HudBuilder.Build(scene, art);
+        HudBuilder.Build(scene, host, art);
+        IntroBuilder.Build(scene);
 
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Level));
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Entities));
@@ -86,9 +87,9 @@ public static class GameScene
         level.finishPre = t.Finish();
         level.hidenBlockPre = t.HiddenPipe();
         level.enemyObstacle = t.EnemyObstacle();
-        level.verticalMovingPlatform = t.MovingPlatform("VerticalPlatform", MovingPlatform.Type.Vertical, "PlatformVertical");
-        level.horizontalMovingPlatform = t.MovingPlatform("HorizontalPlatform", MovingPlatform.Type.horizontal, "PlatformHorizontal");
-        level.zigzagMovingPlatform = t.MovingPlatform("ZigzagPlatform", MovingPlatform.Type.zigzag, "PlatformZigzag");
+        level.verticalMovingPlatform = t.MovingPlatform("VerticalPlatform", MovingPlatform.Type.Vertical, "PlatformVertical", LevelTemplates.VerticalRoute);
+        level.horizontalMovingPlatform = t.MovingPlatform("HorizontalPlatform", MovingPlatform.Type.horizontal, "PlatformHorizontal", LevelTemplates.HorizontalRoute);
+        level.zigzagMovingPlatform = t.MovingPlatform("ZigzagPlatform", MovingPlatform.Type.zigzag, "PlatformZigzag", LevelTemplates.ZigzagRoute);
         level.gravityPlatform = t.GravityPlatform();
         level.trampOlinePre = t.Trampoline();
         level.standDestroyPre = t.StandDestroy();

@@ -14,6 +14,7 @@ public sealed class LevelTemplates(Art art)
     private static readonly int MovingPlatformsLayer = Layers.NameToLayer("MovingPlatforms");
     private static readonly int EnemiesLayer = Layers.NameToLayer("Enemies");
     private static readonly int ItemsLayer = Layers.NameToLayer("Items");
+    private static readonly int WaterLayer = Layers.NameToLayer("Water");
 
     public Template Coin() => new("Coin", e =>
     {
@@ -102,11 +103,12 @@ public sealed class LevelTemplates(Art art)
         DestroyWhenDone = true,
     }));
 
-    /// <summary>The star out of a star block, centred on its origin.</summary>
+    /// <summary>The star out of a star block, centred on its origin, turning as it waits.</summary>
     public Template Star() => new("Star", e =>
     {
         e.AddComponent(new CircleCollider { Radius = PickupRadius, IsTrigger = true });
-        art.Picture(e, art.Sprite("Items", "Star"), Vector2.Zero, Art.ObjectOrder);
+        // It turns about its upright axis; only the picture turns, the sensor stays whole.
+        art.Picture(e, art.Sprite("Items", "Star"), Vector2.Zero, Art.ObjectOrder).Entity.AddComponent(new AutoRotate { RotationSpeed = new Vector3(0f, 180f, 0f) });
         e.AddComponent<Star>();
     });
 
@@ -200,29 +202,92 @@ public sealed class LevelTemplates(Art art)
         Art.Box(e, Art.CellCenter, Vector2.One, trigger: true);
     });
 
-    public Template MovingPlatform(string name, MovingPlatform.Type type, string sprite) => new(name, e =>
+    /// <summary>
+    /// A platform three cells wide and half a cell thick at the top of its cell, moved along its
+    /// path. Its solid part is the child "Solid" (one-way when the map says so); the entity itself
+    /// carries the thin sensor on its top that tells it a character stands there.
+    /// </summary>
+    public Template MovingPlatform(string name, MovingPlatform.Type type, string sprite, PlatformRoute route) => new(name, e =>
     {
-        e.Layer = MovingPlatformsLayer;
-        var center = new Vector2(1.5f, -0.25f);
-        art.Picture(e, art.Sprite("World", sprite), center, Art.ObjectOrder);
+        art.Picture(e, art.Sprite("World", sprite), PlatformCenter, Art.ObjectOrder);
         e.AddComponent(new MovingPlatform { currentType = type });
-        Art.Box(e, center, new Vector2(3f, 0.5f), trigger: false);
+        e.AddComponent(new PathMovement
+        {
+            Path = [.. route.Path],
+            LoopPath = route.Loop,
+            Speed = route.Speed,
+            Delays = [.. route.Delays],
+        });
+        PlatformSolid(e, MovingPlatformsLayer);
+        PlatformSensor(e);
     });
 
+    /// <summary>Up four cells and back, a short stop at each end.</summary>
+    public static readonly PlatformRoute VerticalRoute = new([Vector3.Zero, new Vector3(0f, 4f, 0f)], Loop: false, Speed: 2f, Delays: [0.5f, 0.5f]);
+    /// <summary>Right five cells and back.</summary>
+    public static readonly PlatformRoute HorizontalRoute = new([Vector3.Zero, new Vector3(5f, 0f, 0f)], Loop: false, Speed: 2.5f, Delays: [0.5f, 0.5f]);
+    /// <summary>Right three and up two, right three and down two, and back the same way.</summary>
+    public static readonly PlatformRoute ZigzagRoute = new([Vector3.Zero, new Vector3(3f, 2f, 0f), new Vector3(6f, 0f, 0f)], Loop: false, Speed: 2.5f, Delays: [0.5f, 0f, 0.5f]);
+
+    /// <summary>A platform that falls away once the hero has touched it, put back at every respawn.</summary>
     public Template GravityPlatform() => new("GravityPlatform", e =>
     {
-        e.Layer = MovingPlatformsLayer;
-        var center = new Vector2(1.5f, -0.25f);
-        art.Picture(e, art.Sprite("World", "PlatformGravity"), center, Art.ObjectOrder);
-        e.AddComponent<FallDown>();
-        Art.Box(e, center, new Vector2(3f, 0.5f), trigger: false);
+        art.Picture(e, art.Sprite("World", "PlatformGravity"), PlatformCenter, Art.ObjectOrder);
+        e.AddComponent(new FallDown { speedFall = GravityPlatformFallSpeed });
+        e.AddComponent<PlatformGravity>();
+        PlatformSolid(e, MovingPlatformsLayer);
+        PlatformSensor(e);
     });
 
-    public Template Trampoline() => new("Trampoline", e =>
+    public const float GravityPlatformFallSpeed = 4f;
+    private static readonly Vector2 PlatformCenter = new(1.5f, -0.25f);
+
+    private static void PlatformSolid(Entity platform, int layer)
     {
-        art.Picture(e, art.Sprite("World", "Trampoline0"), Art.CellBottom, Art.ObjectOrder);
-        Art.Box(e, new Vector2(0.5f, -0.75f), new Vector2(1f, 0.5f), trigger: true);
-    });
+        var solid = platform.CreateChild("Solid");
+        solid.Layer = layer;
+        Art.Box(solid, PlatformCenter, new Vector2(3f, 0.5f), trigger: false);
+    }
+
+    // A character standing on the top is inside it; one under or beside the platform is not.
+    private static void PlatformSensor(Entity platform) =>
+        Art.Box(platform, new Vector2(1.5f, 0.1f), new Vector2(2.9f, 0.2f), trigger: true);
+
+    /// <summary>
+    /// A spring standing on its cell's bottom, solid for whoever lands on it, that launches a
+    /// character coming down onto it <see cref="TrampolineHeight"/> units up.
+    /// </summary>
+    public Template Trampoline()
+    {
+        var looks = TrampolineLooks();
+        return new("Trampoline", e =>
+        {
+            e.Layer = PlatformsLayer;
+            var picture = art.Picture(e, art.Sprite("World", "Trampoline0"), Art.CellBottom, Art.ObjectOrder);
+            picture.Entity.AddComponent(new Animator { Controller = looks });
+            Art.Box(e, new Vector2(0.5f, -1f + TrampolineTop / 2f), new Vector2(1f, TrampolineTop), trigger: false);
+            e.AddComponent(new TrampOline { PlayerMask = LayerMask.GetMask("Player", "Enemies", "Items"), JumpPlatformBoost = TrampolineHeight });
+        });
+    }
+
+    /// <summary>How high a trampoline throws: the hero's feet rise this far above its top.</summary>
+    public const float TrampolineHeight = 9f;
+    // The spring's top, in its picture, above the cell's bottom.
+    private const float TrampolineTop = 0.875f;
+
+    /// <summary>The spring at rest; "Bounce" squeezes it for a moment.</summary>
+    private AnimatorController TrampolineLooks()
+    {
+        var rest = new SpriteClip([art.Sprite("World", "Trampoline0")], 1f, loop: false);
+        var squeezed = new SpriteClip([art.Sprite("World", "Trampoline1"), art.Sprite("World", "Trampoline0")], 12f, loop: false);
+        return new AnimatorControllerBuilder()
+            .AddTrigger(TrampOline.BounceTrigger)
+            .AddState("Rest", rest)
+            .AddState("Bounce", squeezed)
+            .AddAnyStateTransition("Bounce", canTransitionToSelf: true, AnimatorCondition.Triggered(TrampOline.BounceTrigger))
+            .AddExitTransition("Bounce", "Rest", 1f)
+            .Build();
+    }
 
     /// <summary>
     /// A thin block at the top of its cell that crumbles a moment after being stood on. The solid
@@ -247,12 +312,70 @@ public sealed class LevelTemplates(Art art)
 
     public const float StandBlockStageSeconds = 0.3f;
 
-    /// <summary>The water of a sea level: one see-through unit square the builder scales over the bonus area.</summary>
-    public Template Water() => new("Water", e =>
+    /// <summary>
+    /// The water of a sea level: one see-through unit square the builder scales over the bonus
+    /// area. It splashes as the hero goes in and out, and inside he swims (<see cref="SwimVolume"/>).
+    /// </summary>
+    public Template Water()
     {
-        e.AddComponent(new SpriteRenderer { Sprite = art.Sprite("World", "Water"), SortingOrder = Art.WaterOrder, Color = new Color(255, 255, 255, 150) });
-        e.AddComponent(new BoxCollider { Size = Vector2.One, IsTrigger = true });
-    });
+        var splash = Splash();
+        return new("Water", e =>
+        {
+            e.Layer = WaterLayer;
+            e.AddComponent(new SpriteRenderer { Sprite = art.Sprite("World", "Water"), SortingOrder = Art.WaterOrder, Color = new Color(255, 255, 255, 150) });
+            e.AddComponent(new BoxCollider { Size = Vector2.One, IsTrigger = true });
+            e.AddComponent(new Water { WaterEntryEffect = splash });
+            e.AddComponent(SwimVolume());
+        });
+    }
+
+    /// <summary>
+    /// How the hero moves in water: a slow sink instead of a fall, a slower walk, and a stroke
+    /// upwards at every press of jump, as often as he likes, each high enough to climb onto a pipe
+    /// two cells tall.
+    /// </summary>
+    public static ControllerPhysicsVolume2D SwimVolume() => new()
+    {
+        ControllerParameters = new ControllerParameters
+        {
+            Gravity = -20f,
+            MaxVelocity = new Vector2(5f, 9f),
+            SpeedAccelerationOnGround = 10f,
+            SpeedAccelerationInAir = 4f,
+        },
+        BehaviorParameters = new CharacterBehaviorParameters
+        {
+            JumpHeight = SwimStroke,
+            NumberOfJumps = 1,
+            JumpRestrictions = JumpBehavior.CanJumpAnywhereAnyNumberOfTimes,
+            MovementSpeed = 4f,
+            WalkSpeed = 4f,
+            RunSpeed = 5f,
+            CrouchSpeed = 2f,
+        },
+    };
+
+    public const float SwimStroke = 2.6f;
+
+    /// <summary>A burst of white drops thrown up where the hero breaks the surface.</summary>
+    private static Template Splash() => new("Splash", e => e.AddComponent(new ParticleSystem
+    {
+        SortingOrder = Art.WaterOrder + 1,
+        Burst = 12,
+        EmissionRate = 0f,
+        Duration = 0.1f,
+        LifetimeMin = 0.35f,
+        LifetimeMax = 0.6f,
+        SpeedMin = 3f,
+        SpeedMax = 7f,
+        Spread = 70f,
+        Gravity = new Vector2(0f, -25f),
+        StartColor = new Color(235, 250, 255),
+        EndColor = new Color(160, 220, 255, 0),
+        StartSize = 0.16f,
+        EndSize = 0.08f,
+        DestroyWhenDone = true,
+    }));
 
     /// <summary>An enemy standing on its cell's bottom (or hovering at its centre), looping two frames.</summary>
     public Template Enemy(string name, string frame0, string frame1, bool flies = false) => new(name, e =>

@@ -6,7 +6,9 @@ namespace Mossway.Game;
 
 /// <summary>
 /// The run report's view of the level: "level" (the model the map fixed) and "entities" (every
-/// clone the builder made, in order, with the slot it came from and the fields it wrote).
+/// clone the builder made, in order, with the slot it came from, the fields it wrote and the live
+/// state a tester looks at: a block's hits left and state, a platform's point and speed, a
+/// gravity platform's fall, a coin's collection).
 /// </summary>
 public sealed class LevelReportSection(string name) : IReportSection
 {
@@ -66,13 +68,25 @@ public sealed class LevelReportSection(string name) : IReportSection
             w.WriteString("currentBlockType", block.currentBlockType.ToString());
             w.WriteString("currentBlockSpriteType", block.currentBlockSpriteType.ToString());
             w.WriteString("currentItemGenerateType", block.currentItemGenerateType.ToString());
+            w.WriteNumber("hits", block.numberOfHitsLeft);
+            w.WriteString("state", block.StateName);
         }
+        if (clone.GetComponent<PathMovement>() is { } path)
+        {
+            w.WriteNumber("pathIndex", path.CurrentIndex);
+            Vector(w, "speed", path.CurrentSpeed);
+        }
+        if (clone.GetComponent<Pickup>() is { } pickup) w.WriteBoolean("collected", pickup.Collected);
         if (clone.GetComponent<HiddenObject>() is { } hidden)
         {
             w.WriteString("currentType", hidden.currentType.ToString());
             w.WriteBoolean("arrow", clone.Find("Arrow") is { ActiveSelf: true });
         }
-        if (clone.GetComponent<FallDown>() is { } fall) Vector(w, "orginalPosition", fall.orginalPosition);
+        if (clone.GetComponent<FallDown>() is { } fall)
+        {
+            Vector(w, "orginalPosition", fall.orginalPosition);
+            w.WriteBoolean("fallen", fall._isFalled);
+        }
         if (clone.Name == "Water") Vector(w, "scale", clone.Transform.LocalScale);
     }
 

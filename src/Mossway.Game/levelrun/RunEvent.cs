@@ -22,4 +22,8 @@ public static class RunEvent
     public const string Break = "break";
     public const string Splash = "splash";
     public const string Launch = "launch";
+    /// <summary>The intro banner shows.</summary>
+    public const string Banner = "banner";
+    /// <summary>A star of the result lands, one event a star.</summary>
+    public const string StarAwarded = "starAwarded";
 }

@@ -10,7 +10,7 @@ namespace Mossway.Game;
 /// </summary>
 public sealed partial class UIManager
 {
-    /// <summary>The rating, sharing and leaderboard buttons of the result dialog.</summary>
+    /// <summary>The rating, sharing and leaderboard buttons of the result dialog, revealed with its other buttons.</summary>
     public Entity? serviceButtons;
     /// <summary>The shop's three package buttons' prices, as the store gives them.</summary>
     public UiText?[] shopPrices = new UiText?[3];
@@ -19,12 +19,8 @@ public sealed partial class UIManager
 
     private RewardAllowance Allowance => new(Host.Settings, GameServices.For(Host).Clock);
 
-    /// <summary>In the first update: the free video's reward comes here, and the service buttons show.</summary>
-    private void StartServices()
-    {
-        AdsManager.OnRewardBasedVideo = OnRewardAds;
-        serviceButtons?.SetActive(true);
-    }
+    /// <summary>In the first update: the free video's reward comes here.</summary>
+    private void StartServices() => AdsManager.OnRewardBasedVideo = OnRewardAds;
 
     protected override void OnDestroy()
     {

@@ -55,9 +55,8 @@ public sealed partial class UIManager : Component
     /// <summary>The continue dialog's price and the purse it is paid from.</summary>
     public UiText? retrievePriceText;
     public UiText? retrievePurseText;
-    /// <summary>The result dialog's three stars and their pictures: 0 earned, 1 not.</summary>
-    public UiImage?[] resultStars = new UiImage?[3];
-    public Sprite?[] imgStar = new Sprite?[2];
+    /// <summary>The result dialog's ways out that the result animation reveals with the purse (home, replay).</summary>
+    public Entity[] resultButtons = [];
     /// <summary>The result dialog's way on, hidden after the last level, where <see cref="allLevelsText"/> shows instead.</summary>
     public Entity? nextLevelButton;
     public Entity? allLevelsText;

@@ -27,6 +27,7 @@ public class Block : Component
     public const string OffParameter = "Off";
 
     private static readonly LayerMask EnemiesMask = LayerMask.GetMask("Enemies");
+    private static readonly Vector2 Up = new(0f, 1f);
 
     /// <summary>How many items the block gives.</summary>
     public int NumberOfAllowedHits = 3;
@@ -214,7 +215,7 @@ public class Block : Component
     public virtual void CheckEnemyUp()
     {
         var middle = Middle;
-        var hit = TkDebug.RayCast(new Vector2(middle.X, middle.Y), new Vector2(0f, 1f), EnemyProbeLength, EnemiesMask, Color.Red, draw: true);
+        var hit = TkDebug.RayCast(new Vector2(middle.X, middle.Y), Up, EnemyProbeLength, EnemiesMask, Color.Red, draw: true);
         if (hit.Collider?.Entity.GetComponentInParent<IKillableFromBelow>() is { } enemy) enemy.KillFromBelow(Entity);
     }
 

@@ -11,6 +11,7 @@ namespace Mossway.Game;
 public sealed class Mushroom : Pickup
 {
     private static readonly LayerMask PlatformsMask = LayerMask.GetMask("Platforms");
+    private static readonly Vector2 Down = new(0f, -1f);
 
     /// <summary>Walking speed, units per second.</summary>
     public float Speed;
@@ -31,7 +32,7 @@ public sealed class Mushroom : Pickup
     protected override void OnCreate()
     {
         _controller = GetComponent<CharacterController2D>();
-        _direction = GoesRightInitially ? Vector2.UnitX : -Vector2.UnitX;
+        _direction = new Vector2(GoesRightInitially ? 1f : -1f, 0f);
         _animator = Entity.GetComponentInChildren<Animator>();
     }
 
@@ -61,7 +62,7 @@ public sealed class Mushroom : Pickup
         var origin = new Vector2(
             p.X + _direction.X * (HoleDetectionOffset.X + MathF.Abs(width) * 0.5f),
             p.Y + HoleDetectionOffset.Y - scale.Y * 0.5f);
-        var hit = TkDebug.RayCast(origin, new Vector2(0f, -1f), HoleDetectionRaycastLength, PlatformsMask, Color.Yellow, _controller.Parameters.DrawRaycastsDebug);
+        var hit = TkDebug.RayCast(origin, Down, HoleDetectionRaycastLength, PlatformsMask, Color.Yellow, _controller.Parameters.DrawRaycastsDebug);
         if (hit.Collider is null) ChangeDirection();
     }
 

@@ -15,6 +15,11 @@ public class LifecycleTests
         protected internal override void OnEnable() => Log.Add(Label + ".enable");
         protected internal override void OnFirstUpdate() => Log.Add(Label + ".first");
         protected internal override void OnFixedStep() => Log.Add(Label + ".fixed");
+        protected internal override void OnEarlyFixedStep()
+        {
+            if (LogsEarlySteps) Log.Add(Label + ".early");
+        }
+        public bool LogsEarlySteps;
         protected internal override void OnUpdate() => Log.Add(Label + ".frame");
         protected internal override void OnLateUpdate() => Log.Add(Label + ".late");
         protected internal override void OnDisable() => Log.Add(Label + ".disable");
@@ -43,6 +48,25 @@ public class LifecycleTests
         Assert.Equal(
             ["a.first", "b.first", "a.fixed", "b.fixed", "a.frame", "b.frame", "a.late", "b.late",
              "a.fixed", "b.fixed", "a.frame", "b.frame", "a.late", "b.late"], log);
+    }
+
+    [Fact]
+    public void Early_fixed_calls_of_a_step_all_come_before_its_fixed_calls_whatever_the_creation_order()
+    {
+        using var f = new HostFixture();
+        var log = new List<string>();
+        f.Scene.Add(WithProbe("rider", log));
+        var platform = WithProbe("platform", log);
+        platform.GetComponent<Probe>()!.LogsEarlySteps = true;
+        f.Scene.Add(platform);
+        f.Frames(1);
+        log.Clear();
+
+        f.Frames(2);
+
+        Assert.Equal(
+            ["platform.early", "rider.fixed", "platform.fixed", "rider.frame", "platform.frame", "rider.late", "platform.late",
+             "platform.early", "rider.fixed", "platform.fixed", "rider.frame", "platform.frame", "rider.late", "platform.late"], log);
     }
 
     [Fact]

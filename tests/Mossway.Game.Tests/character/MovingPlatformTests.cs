@@ -89,4 +89,46 @@ public sealed class MovingPlatformTests
         Assert.False(stage.Probe.Last.OnAMovingPlatform);
         Assert.Equal("Ground", stage.Controller.StandingOn!.Name);
     }
+
+    [Fact]
+    public void A_character_that_walks_off_a_platform_falls_again_with_its_own_gravity()
+    {
+        using var stage = new ControllerStage(new Vector2(0f, 0.5f), s =>
+        {
+            s.Add(ControllerStage.Ground(-3f));
+            var platform = ControllerStage.Solid("Lift", new Vector2(0f, -0.25f), new Vector2(3f, 0.5f), "MovingPlatforms");
+            platform.AddComponent(new Conveyor { Velocity = new Vector3(0f, 0.5f, 0f) });
+            s.Add(platform);
+        }, (box, _) => box.AddComponent(new Walker { Speed = -4f }));
+        Assert.True(stage.StepsUntil(() => stage.Probe.Last.OnAMovingPlatform, limit: 10));
+        Assert.True(stage.StepsUntil(() => !stage.Probe.Last.OnAMovingPlatform, limit: 100));
+
+        Assert.Equal(-15f, stage.Controller.Parameters.Gravity);
+        Assert.True(stage.StepsUntil(() => stage.Probe.Last.Below, limit: 200), "it never came down");
+        Assert.Equal("Ground", stage.Controller.StandingOn!.Name);
+    }
+
+    [Fact]
+    public void Stepping_from_a_platform_onto_a_ledge_ends_the_ride_there()
+    {
+        // The lift slides right; a ledge level with it lies on its left, where the box walks off.
+        using var stage = new ControllerStage(new Vector2(0f, 0.5f), s =>
+        {
+            s.Add(ControllerStage.Solid("Ledge", new Vector2(-6.5f, -0.25f), new Vector2(10f, 0.5f)));
+            var platform = ControllerStage.Solid("Lift", new Vector2(0f, -0.25f), new Vector2(3f, 0.5f), "MovingPlatforms");
+            platform.AddComponent(new Conveyor { Velocity = new Vector3(0.5f, 0f, 0f) });
+            s.Add(platform);
+        }, (box, _) => box.AddComponent(new Walker { Speed = -4f }));
+        Assert.True(stage.StepsUntil(() => stage.Probe.Last.OnAMovingPlatform, limit: 10));
+        Assert.True(stage.StepsUntil(() => stage.Controller.StandingOn?.Name == "Ledge" && stage.Bounds.Right < -1.6f, limit: 100));
+
+        stage.Box.GetComponent<Walker>()!.Speed = 0f;
+        stage.Steps(2);
+        var x = stage.Bounds.X;
+        stage.Steps(30);
+
+        Assert.False(stage.Probe.Last.OnAMovingPlatform);
+        Assert.Equal(x, stage.Bounds.X, 4);
+        Assert.Equal(0f, stage.Bounds.Y, 4);
+    }
 }

@@ -72,6 +72,14 @@ public sealed class HudRun : IDisposable
     }
 
     /// <summary>Opens a dialog and lets its show animation end, so its focus and buttons are in place.</summary>
+    /// <summary>Clears the level and waits until the result animation has revealed the dialog's buttons.</summary>
+    public void ShowClear()
+    {
+        Ui.LevelClear();
+        if (!Game.FramesUntil(() => Ui.resultButtons.Length > 0 && Ui.resultButtons[0].ActiveSelf, 400))
+            throw new InvalidOperationException("the result never showed its buttons");
+    }
+
     public void Open(Action show)
     {
         show();

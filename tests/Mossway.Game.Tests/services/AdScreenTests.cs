@@ -43,6 +43,25 @@ public sealed class AdScreenTests
     }
 
     [Fact]
+    public void A_level_clear_shows_an_interstitial_from_the_first_ready_network_once_its_result_animation_has_ended()
+    {
+        using var shop = new ShopRun(admob: 1, facebook: 0, videoNet: 0, vungle: 0);
+
+        shop.Ui.LevelClear();
+        Assert.True(shop.Run.Game.FramesUntil(() => shop.Ads.Showing is not null, limit: 900));
+
+        Assert.Equal(("AdMob", AdKind.Interstitial), (shop.Ads.Showing!.Network, shop.Ads.Showing.Kind));
+        // The stars are in and the buttons shown under the ad.
+        Assert.True(shop.Ui.serviceButtons!.ActiveInHierarchy);
+        Assert.Equal(3, shop.Host.Diagnostics.Events.Count(e => e.What == RunEvent.StarAwarded));
+        shop.Run.Seconds(HouseAdScreen.InterstitialCloseSeconds);
+        shop.Run.Click(Close);
+        Assert.Null(shop.Ads.Showing);
+        Assert.Equal(["clear"], shop.Run.Panels);
+        Assert.Equal(0f, shop.Run.TimeScale);
+    }
+
+    [Fact]
     public void A_replay_starts_the_level_behind_its_interstitial_whose_clock_runs_only_once_the_ad_is_closed()
     {
         using var shop = new ShopRun(admob: 1, facebook: 0, videoNet: 0, vungle: 0);

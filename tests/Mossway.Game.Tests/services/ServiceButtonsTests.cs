@@ -7,7 +7,8 @@ public sealed class ServiceButtonsTests
     {
         var shop = new ShopRun(facebook: 0, admob: 0, videoNet: 0, vungle: 0, files: new Dictionary<string, string> { ["services.json"] = services });
         shop.Ui.LevelClear();
-        shop.Run.Seconds(1.5f);
+        // The result animation reveals the buttons once its stars are in.
+        Assert.True(shop.Run.Game.FramesUntil(() => shop.Ui.serviceButtons!.ActiveInHierarchy));
         Assert.Contains("clear", shop.Run.Panels);
         return shop;
     }

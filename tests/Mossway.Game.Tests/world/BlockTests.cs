@@ -182,4 +182,57 @@ public class BlockTests
             return victim;
         }
     }
+
+    [Fact]
+    public void A_mushroom_block_gives_a_flower_one_time_in_four_drawn_from_the_seed_and_always_the_same_item()
+    {
+        var withSeed7 = Draws(seed: 7);
+        Assert.Equal(withSeed7, Draws(seed: 7));
+        Assert.NotEqual(withSeed7, Draws(seed: 8));
+        var flowers = withSeed7.Count(name => name == "Flower");
+        Assert.InRange(flowers, 30, 70);
+        Assert.All(withSeed7, name => Assert.Contains(name, new[] { "Mushroom", "Flower" }));
+    }
+
+    /// <summary>What 200 mushroom blocks would give, on a game seeded with <paramref name="seed"/>.</summary>
+    private static List<string> Draws(int seed)
+    {
+        using var stage = new RunStage(seed: seed);
+        var blocks = Enumerable.Range(0, 200)
+            .Select(i => WorldPieces.PlaceBlock(stage, new Vector3(i, 5f, 0f), BLOCK_TYPE.BONUS_BLOCK, ITEM_GENERATE_TYPE.MUSHROOM))
+            .ToList();
+        stage.Frames(1);
+        return blocks.Select(b => b.SpawnedObject!.Name).ToList();
+    }
+
+    [Fact]
+    public void Every_bump_of_a_mushroom_block_gives_the_item_it_drew()
+    {
+        using var stage = new RunStage();
+        // Ten blocks in a row, each bumped three times by a crate that rises into it.
+        var blocks = Enumerable.Range(0, 10)
+            .Select(i => WorldPieces.PlaceBlock(stage, new Vector3(10f + 3f * i, -9f, 0f), BLOCK_TYPE.BONUS_BLOCK, ITEM_GENERATE_TYPE.MUSHROOM))
+            .ToList();
+        stage.Frames(1);
+        var drawn = blocks.Select(b => b.SpawnedObject!.Name).ToList();
+        var crate = WorldPieces.Character(stage, new Vector3(0f, -20f, 0f), new Vector2(0.8f, 1f));
+        var given = new List<List<string>>();
+        foreach (var block in blocks)
+        {
+            var before = Given(stage).Count;
+            for (var bump = 0; bump < 3; bump++)
+            {
+                WorldPieces.Reenter(stage, crate.Entity, new Vector3(block.Middle.X, -10.55f, 0f));
+                // The next bump once the block is back from this one's bounce.
+                stage.Frames(10);
+            }
+            given.Add(Given(stage).Skip(before).ToList());
+        }
+
+        Assert.Equal(drawn.Select(d => new List<string> { d, d, d }), given);
+        Assert.All(blocks, b => Assert.Equal("Off", b.StateName));
+    }
+
+    private static List<string> Given(RunStage stage) =>
+        stage.Host.Scenes.Current.Roots.Where(e => e.Name is "Mushroom" or "Flower").Select(e => e.Name).ToList();
 }

@@ -14,7 +14,7 @@ public class BonusAreaReplayTests : IDisposable
     [InlineData(2, 1160)]
     [InlineData(3, 1280)]
     [InlineData(4, 1450)]
-    [InlineData(5, 1200)]
+    [InlineData(5, 1260)]
     public void The_hero_goes_down_the_entry_walks_through_the_bonus_area_and_comes_back_up_by_the_exit(int level, int frames)
     {
         var report = _replay.Play($"level{level}-bonus.txt", frames, level);

@@ -55,12 +55,27 @@ public sealed class HudReplayTests : IDisposable
     }
 
     [Fact]
-    public void Submit_on_the_clear_dialog_opens_the_next_level_with_the_purse_kept()
+    public void The_result_lands_its_three_stars_one_by_one_each_with_its_sound_after_the_dialog_opens()
     {
-        var report = _replay.Play("hud-clear.txt", frames: 600, map: Map);
+        var report = _replay.Play("hud-clear.txt", frames: 650, map: Map);
         var run = report.GetProperty("run");
 
-        Assert.Equal([(0, "Game"), (560, "Game")], Scenes(report));
+        int[] awarded = [.. run.GetProperty("events").EnumerateArray().Where(e => e.GetProperty("what").GetString() == "starAwarded").Select(e => e.GetProperty("frame").GetInt32())];
+        Assert.Equal(3, awarded.Length);
+        Assert.True(awarded[0] > 505, $"a star landed at frame {awarded[0]}, before the dialog");
+        Assert.All(awarded.Zip(awarded.Skip(1)), pair => Assert.True(pair.Second - pair.First >= 10, "two stars landed at once"));
+        Assert.Equal(awarded, Enumerable.Range(0, 3).SelectMany(i => SoundFrames(report, $"PlayStar {i}")).ToArray());
+        Assert.Equal(0, run.GetProperty("events")[0].GetProperty("frame").GetInt32());
+        Assert.Equal("banner", run.GetProperty("events")[0].GetProperty("what").GetString());
+    }
+
+    [Fact]
+    public void Submit_on_the_clear_dialog_opens_the_next_level_with_the_purse_kept()
+    {
+        var report = _replay.Play("hud-clear.txt", frames: 700, map: Map, dataFiles: AdProviderFiles.None);
+        var run = report.GetProperty("run");
+
+        Assert.Equal([(0, "Game"), (660, "Game")], Scenes(report));
         Assert.Equal(2, report.GetProperty("level").GetProperty("levelIndex").GetInt32());
         Assert.Empty(Panels(run));
         Assert.Equal((3, 100, "playing"), (run.GetProperty("hearts").GetInt32(), run.GetProperty("coins").GetInt32(), run.GetProperty("result").GetString()));

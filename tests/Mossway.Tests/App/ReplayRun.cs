@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mossway.App;
+using Mossway.Tests.Services;
 
 namespace Mossway.Tests.App;
 
@@ -21,12 +22,7 @@ public sealed class ReplayRun : IDisposable
             Directory.CreateDirectory(_launch.PathOf("data"));
             File.WriteAllText(_launch.PathOf("data/settings.json"), JsonSerializer.Serialize(settings));
         }
-        foreach (var (file, text) in dataFiles ?? new Dictionary<string, string>())
-        {
-            var path = _launch.PathOf(Path.Combine("data", file));
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, text);
-        }
+        if (dataFiles is not null) AdProviderFiles.WriteTo(_launch.PathOf("data"), dataFiles);
         var report = _launch.PathOf("report.json");
         string[] args = ["--headless", "--level", $"{level}", "--input", Path.Combine(Replays, script), "--frames", $"{frames}", "--report", report];
         if (map is not null) args = [.. args, "--map", Path.Combine(Replays, map)];

@@ -23,4 +23,15 @@ public static class AdProviderFiles
             ["Ads/Vungle.json"] = plain,
         };
     }
+
+    /// <summary>Puts files in a data folder, each by its path in it.</summary>
+    public static void WriteTo(string dataFolder, IReadOnlyDictionary<string, string> files)
+    {
+        foreach (var (file, text) in files)
+        {
+            var path = Path.Combine(dataFolder, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
+        }
+    }
 }

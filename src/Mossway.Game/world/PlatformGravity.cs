@@ -1,0 +1,12 @@
+using Mossway.Engine;
+
+namespace Mossway.Game;
+
+/// <summary>The sensor of a gravity platform: once the hero touches it, the platform falls.</summary>
+public sealed class PlatformGravity : Component
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Entity.GetComponent<CharacterBehavior>() is not null) GetComponent<FallDown>()?.Fall();
+    }
+}
