@@ -39,11 +39,15 @@ public sealed class SceneManager
         _pending = name;
     }
 
-    /// <summary>Starts preparing a scene; it replaces the current one once prepared and allowed.</summary>
-    public SceneLoadOperation LoadInBackground(string name)
+    /// <summary>
+    /// Starts preparing a scene; it replaces the current one once prepared and allowed. With
+    /// <paramref name="preparation"/> the preparation is those steps (reading ahead the content the
+    /// scene will use), so the progress shows real work; without, a wait of <see cref="BackgroundPreparationSeconds"/>.
+    /// </summary>
+    public SceneLoadOperation LoadInBackground(string name, IReadOnlyList<Action>? preparation = null)
     {
         EnsureRegistered(name);
-        var operation = new SceneLoadOperation(name, BackgroundPreparationSeconds);
+        var operation = new SceneLoadOperation(name, BackgroundPreparationSeconds, preparation);
         _background.Add(operation);
         return operation;
     }

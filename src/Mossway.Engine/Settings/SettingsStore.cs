@@ -20,6 +20,8 @@ public sealed class SettingsStore
     private const string TemporaryPrefix = FileName + ".";
     private const string TemporarySuffix = ".tmp";
 
+    private static int _writers;
+
     private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly Diagnostics _diagnostics;
     private readonly TimeProvider _clock;
@@ -32,8 +34,9 @@ public sealed class SettingsStore
     {
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
-        // The process id lets a later start tell a dead writer's leftover from a live one's file.
-        TemporaryPath = Path.Combine(directory, $"{TemporaryPrefix}{Environment.ProcessId}-{Guid.NewGuid():N}{TemporarySuffix}");
+        // The process id tells a later start a dead writer's leftover from a live one's file, and the
+        // count tells stores of one process apart (a counter, not a random name: it costs nothing at start).
+        TemporaryPath = Path.Combine(directory, $"{TemporaryPrefix}{Environment.ProcessId}-{Interlocked.Increment(ref _writers)}{TemporarySuffix}");
         _diagnostics = diagnostics;
         _clock = clock;
         Load();

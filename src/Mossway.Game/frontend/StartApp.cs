@@ -3,7 +3,10 @@ using Mossway.Engine;
 
 namespace Mossway.Game;
 
-/// <summary>The start-up scene's loader: fills the progress bar while "Home" loads in the background.</summary>
+/// <summary>
+/// The start-up scene's loader: fills the progress bar while "Home" loads in the background, the
+/// load being the content read ahead (<see cref="ContentReadAhead"/>), so the bar shows real work.
+/// </summary>
 public sealed class StartApp : Component
 {
     public UiProgressBar? Sliderloading;
@@ -11,5 +14,5 @@ public sealed class StartApp : Component
     protected override void OnFirstUpdate() => StartRoutine(AsynchronousLoad(MosswayGame.HomeScene));
 
     /// <summary>Loads a scene in the background behind <see cref="Sliderloading"/>.</summary>
-    public IEnumerator AsynchronousLoad(string scene) => BackgroundLoad.Run(Host, scene, Sliderloading);
+    public IEnumerator AsynchronousLoad(string scene) => BackgroundLoad.Run(Host, scene, Sliderloading, ContentReadAhead.Steps(Host.Resources));
 }

@@ -5,9 +5,10 @@ namespace Mossway.Game.Tests.frontend;
 public class StartupTests
 {
     [Fact]
-    public void The_loading_bar_fills_step_by_step_then_home_replaces_the_start_up_scene()
+    public void The_loading_bar_shows_the_content_read_ahead_step_by_step_then_home_replaces_the_start_up_scene()
     {
         using var game = new GameFixture();
+        var steps = ContentReadAhead.Steps(game.Host.Resources).Count;
         game.Host.Scenes.LoadNow(MosswayGame.StartupScene);
         var bar = game.Host.FindFirst<UiProgressBar>()!;
         var values = new List<float>();
@@ -20,10 +21,19 @@ public class StartupTests
         }));
 
         Assert.Equal(MosswayGame.HomeScene, game.Host.Scenes.Current.Name);
-        // Visibly filling: many distinct values, never going back, up to the 0.9 hold.
-        Assert.True(values.Distinct().Count() >= 20, $"only {values.Distinct().Count()} distinct values");
+        // Real progress: the share of pictures and sounds read, a few a frame, never a wait of a set time.
+        Assert.True(steps > 20, $"only {steps} files to read ahead");
+        var expected = Enumerable.Range(1, (steps + SceneLoadOperation.StepsPerFrame - 1) / SceneLoadOperation.StepsPerFrame)
+            .Select(frame => 0.9f * Math.Min(steps, frame * SceneLoadOperation.StepsPerFrame) / steps);
+        Assert.Equal(expected, values.Distinct().Where(v => v > 0f), new FloatTolerance(1e-5f));
         Assert.Equal(values.OrderBy(v => v), values);
-        Assert.Equal(0.9f, values.Max(), 3);
+        Assert.True(values.Count <= steps / SceneLoadOperation.StepsPerFrame + 4, $"home came after {values.Count} frames");
+    }
+
+    private sealed class FloatTolerance(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
+        public int GetHashCode(float value) => 0;
     }
 
     private sealed class Manager : Singleton<Manager>

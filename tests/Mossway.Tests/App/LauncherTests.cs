@@ -50,6 +50,22 @@ public class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_written_plays_on_without_saving_and_says_so_in_one_line()
+    {
+        File.WriteAllText(_launch.PathOf("plain"), "a file where the data folder should be");
+        var game = new GameDefinition(host => host.Scenes.Register("Save", scene => scene.Create("s").AddComponent(new SavesAtFrame(2))), "Save");
+
+        var code = Launcher.Run(["--headless", "--frames", "10", "--data-dir", _launch.PathOf("plain/data")],
+            new LaunchContext { Out = _launch.Out, Error = _launch.Error, Game = game, ContentRoot = _launch.PathOf("content") });
+
+        Assert.Equal(Launcher.ExitDone, code);
+        var lines = _launch.Error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines);
+        Assert.StartsWith("mossway: could not save settings to ", line);
+        Assert.Contains("without saving", line);
+    }
+
+    [Fact]
     public void The_run_stops_when_the_game_quits()
     {
         var game = new GameDefinition(host => host.Scenes.Register("Menu", scene => scene.Create("Quit").AddComponent(new QuitsAtFrame(4))), "Menu");
@@ -63,6 +79,14 @@ public class LauncherTests : IDisposable
         protected override void OnUpdate()
         {
             if (Time.FrameCount == frame) throw new ContentException("Maps/Level9.tmx", "file not found");
+        }
+    }
+
+    private sealed class SavesAtFrame(int frame) : Component
+    {
+        protected override void OnUpdate()
+        {
+            if (Time.FrameCount == frame) Host.Settings.SetInt("Coin", 3);
         }
     }
 
