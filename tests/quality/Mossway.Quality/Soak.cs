@@ -76,8 +76,19 @@ public static class Soak
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return (GC.GetTotalMemory(forceFullCollection: true), PeakRss());
+    }
+
+    /// <summary>The most memory the process has held resident, as the kernel counts it (VmHWM), where it tells.</summary>
+    private static long PeakRss()
+    {
+        const string Status = "/proc/self/status";
+        if (File.Exists(Status))
+            foreach (var line in File.ReadLines(Status))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) * 1024;
         using var self = Process.GetCurrentProcess();
-        return (GC.GetTotalMemory(forceFullCollection: true), self.PeakWorkingSet64);
+        return self.PeakWorkingSet64;
     }
 
     /// <summary>Each level in a process of its own, so one level's memory does not stand in another's figures.</summary>
