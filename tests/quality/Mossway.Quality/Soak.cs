@@ -23,7 +23,7 @@ public sealed record SoakResult(int Level, int Frames, double WallSeconds, IRead
     {
         var crash = Crash is null ? "" : ", crash: " + Crash;
         var summary = string.Create(CultureInfo.InvariantCulture,
-            $"level {Level}: {Frames} frames ({Frames / 3600.0:0.#} min of game time) in {WallSeconds:0.0} s ({Frames / 60.0 / WallSeconds:0}x real time), {Errors.Count} errors{crash}, heap {HeapEarly / 1e6:0.00} → {HeapLate / 1e6:0.00} MB ({HeapGrowth:+0.0%;-0.0%}), peak RSS {PeakRssEarly / 1e6:0.0} → {PeakRssLate / 1e6:0.0} MB ({PeakRssGrowth:+0.0%;-0.0%}), last scene {Scene}");
+            $"level {Level}: {Frames} frames ({Frames / 3600.0:0.#} min of game time) in {WallSeconds:0.0} s ({Frames / 60.0 / WallSeconds:0}x real time), {Errors.Count} errors{crash}, heap {HeapEarly / 1e6:0.00} → {HeapLate / 1e6:0.00} MB ({HeapGrowth * 100:+0.0;-0.0;0.0} %), peak RSS {PeakRssEarly / 1e6:0.0} → {PeakRssLate / 1e6:0.0} MB ({PeakRssGrowth * 100:+0.0;-0.0;0.0} %), last scene {Scene}");
         return summary + string.Concat(Errors.Take(3).Select(e => "\n  " + e));
     }
 }
