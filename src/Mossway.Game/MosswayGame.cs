@@ -20,6 +20,7 @@ public static class MosswayGame
     public static void Register(GameHost host, MosswayLaunch? launch = null)
     {
         var pending = launch ?? new MosswayLaunch();
+        host.Diagnostics.AddReportSection(new UiReportSection());
         host.Scenes.Register(StartupScene, scene => Game.StartupScene.Build(scene, host));
         host.Scenes.Register(HomeScene, scene => Game.HomeScene.Build(scene, host));
         host.Scenes.Register(GameScene, scene =>

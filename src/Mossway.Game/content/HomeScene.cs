@@ -6,7 +6,8 @@ namespace Mossway.Game;
 /// <summary>
 /// The home screen, on the canvas "Home": the rain-forest backdrop, the playing title, the big
 /// play button over a paper strip of round buttons (music, effects, leaderboard, rating, sharing,
-/// more games), quit in the corner, and the hidden level panel. Scripts click "Home/Menu/Play",
+/// more games), quit in the corner, the hidden level panel, and over them the update and promotion
+/// dialogs of the update server (see <see cref="CrossPromotionBuilder"/>). Scripts click "Home/Menu/Play",
 /// "Home/Menu/Music", "Home/LevelPanel/Grid/Level1", "Home/LevelPanel/Next".
 /// </summary>
 public static class HomeScene
@@ -46,6 +47,7 @@ public static class HomeScene
         UiBuilder.Text(UiBuilder.Stretched(hint, "Text"), "Arrows or d-pad to choose, Enter or A to press", 20, StartupScene.Cream);
 
         home.levelPanel = LevelPanelBuilder.Build(canvas, home, art);
+        CrossPromotionBuilder.Build(canvas, art);
     }
 
     private static void Title(Entity canvas, GameHost host)

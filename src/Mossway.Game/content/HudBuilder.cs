@@ -20,6 +20,8 @@ public static class HudBuilder
 
     /// <summary>HUD art is drawn at three canvas units a pixel, so it reads at a glance.</summary>
     private const float HudPixel = 3f;
+    /// <summary>Canvas units per pixel of the result animation's art.</summary>
+    public const float ResultScale = 3f;
 
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 TopRight = new(1f, 0f);
@@ -28,7 +30,7 @@ public static class HudBuilder
     private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 Left = new(0f, 0.5f);
 
-    public static UIManager Build(Scene scene, Art art)
+    public static UIManager Build(Scene scene, GameHost host, Art art)
     {
         var hud = UiBuilder.Canvas(scene, HudName, HudSortOrder);
         var ui = hud.AddComponent(new UIManager { coinToRetrieve = ContinuePrice });
@@ -45,8 +47,9 @@ public static class HudBuilder
         ui.pausePanel = PauseDialog(dialogs, ui, art);
         ui.retrievePanel = ContinueDialog(dialogs, ui, art);
         ui.gameOverPanel = GameOverDialog(dialogs, ui, art);
-        ui.levelClearPanel = LevelClearDialog(dialogs, ui, art);
-        ui.toastPanel = Toast(dialogs, art);
+        ui.levelClearPanel = LevelClearDialog(dialogs, ui, art, host);
+        ui.shopPanel = ShopBuilder.Build(hud, dialogs, ui, art);
+        ui.toastPanel = DialogKit.Toast(dialogs, art, hideAfterSeconds: 1.6f);
         return ui;
     }
 
@@ -143,25 +146,24 @@ public static class HudBuilder
         return page;
     }
 
-    private static Entity LevelClearDialog(Entity dialogs, UIManager ui, Art art)
+    private static Entity LevelClearDialog(Entity dialogs, UIManager ui, Art art, GameHost host)
     {
-        var scope = DialogKit.Page(dialogs, "LevelClear", new Vector2(640f, 450f), "Level clear!", art);
+        var scope = DialogKit.Page(dialogs, "LevelClear", new Vector2(640f, 500f), "Level clear!", art);
         var page = scope.Entity;
-        // The result animation lives here; until it comes, the stars show at once.
-        var complete = DialogKit.Box(page, UIManager.AniCompleteName, Top, Top, new Vector2(0f, 84f), new Vector2(420f, 110f));
-        ui.imgStar = [art.Sprite("UI", "StarFull"), art.Sprite("UI", "StarEmpty")];
-        var starSize = new Vector2(30f, 26f) * HudPixel;
-        for (var i = 0; i < ui.resultStars.Length; i++)
-        {
-            var star = UiBuilder.Child(complete, $"Star{i}", new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 120f, i == 1 ? -12f : 8f), starSize);
-            ui.resultStars[i] = UiBuilder.Image(star, Color.White, ui.imgStar[1]);
-        }
-        ui.coinResultValue = CoinLine(page, "Coins", "Coins", new Vector2(0f, 226f), art);
-        ui.allLevelsText = DialogKit.Line(page, "AllLevels", "Every level cleared!", new Vector2(0f, 272f), 26f, DialogKit.Ink, 560f).Entity;
-        ui.allLevelsText.SetActive(false);
+        // The result animation: its origin at the middle of this box, the stars above the ribbon.
+        var complete = DialogKit.Box(page, UIManager.AniCompleteName, Top, Centre, new Vector2(0f, 212f), new Vector2(560f, 220f));
+        complete.AddComponent(new SkeletonGraphic(host.Resources.LoadSkeleton("Animations/Result.json")) { Scale = ResultScale });
+        var script = complete.AddComponent<CompleteScript>();
+        ui.coinResultValue = CoinLine(page, "Coins", "Coins", new Vector2(0f, 318f), art);
+        script.coinValue = ui.coinResultValue;
+        ui.allLevelsText = DialogKit.Line(page, "AllLevels", "Every level cleared!", new Vector2(0f, 356f), 26f, DialogKit.Ink, 560f).Entity;
         var row = BottomRow(page, art, ("Home", "Home", ui.Back), ("Replay", "Replay", ui.ReplayFinish), ("Next", "Next level", ui.NextLevel));
         ui.nextLevelButton = row[2].Entity;
+        ui.resultButtons = [row[0].Entity, row[1].Entity, ui.coinResultValue.Entity.Parent!];
+        // Revealed by the result animation when its stars are in.
+        foreach (var hidden in (Entity[])[.. ui.resultButtons, ui.nextLevelButton, ui.allLevelsText]) hidden.SetActive(false);
         ui.serviceButtons = ServiceButtons(page, ui, art);
+        ui.resultButtons = [.. ui.resultButtons, ui.serviceButtons];
         scope.FirstSelected = row[2];
         scope.CancelButton = row[0];
         return page;
@@ -182,7 +184,7 @@ public static class HudBuilder
         return row;
     }
 
-    /// <summary>Rating, sharing and the leaderboard, small in the dialog's top corner; hidden until the native bridge exists.</summary>
+    /// <summary>Rating, sharing and the leaderboard, small in the dialog's top corner; revealed with the way-out buttons.</summary>
     private static Entity ServiceButtons(Entity page, UIManager ui, Art art)
     {
         var row = UiBuilder.Child(page, "Services", TopRight, new Vector2(-36f, 36f), new Vector2(150f, 44f));
@@ -194,7 +196,7 @@ public static class HudBuilder
     }
 
     /// <summary>"Label" and a coin with a number, centred on the page.</summary>
-    private static UiText CoinLine(Entity page, string name, string label, Vector2 at, Art art)
+    internal static UiText CoinLine(Entity page, string name, string label, Vector2 at, Art art)
     {
         var line = DialogKit.Box(page, name, Top, Centre, at, new Vector2(400f, 40f));
         var caption = DialogKit.Box(line, "Label", Centre, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(190f, 40f));
@@ -203,16 +205,5 @@ public static class HudBuilder
         UiBuilder.Image(coin, Color.White, art.Sprite("UI", "Coin"));
         var value = DialogKit.Box(line, "Value", Centre, new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(156f, 40f));
         return value.AddComponent(new UiText { FontSize = 30f, Color = DialogKit.Ink, Alignment = TextAlign.Left });
-    }
-
-    private static Entity Toast(Entity dialogs, Art art)
-    {
-        var toast = UiBuilder.Child(dialogs, "Toast", Bottom, new Vector2(0f, -48f), new Vector2(300f, 40f));
-        toast.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Toast"), Slice = 8, SliceScale = DialogKit.Pixel });
-        toast.AddComponent(new UiTween { ShowEffect = UiEffect.Fade | UiEffect.Slide, SlideOffset = new Vector2(0f, 30f), HideAfterSeconds = 1.6f, HideSeconds = 0.3f });
-        var text = UiBuilder.Stretched(toast, "Text");
-        text.AddComponent(new UiText { FontSize = 26f, Color = Color.White, Alignment = TextAlign.Center });
-        toast.SetActive(false);
-        return toast;
     }
 }

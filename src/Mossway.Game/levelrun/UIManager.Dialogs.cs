@@ -150,31 +150,28 @@ public sealed partial class UIManager
         if (Math.Max(1, SettingsKeys.Level.Read(settings)) == cleared) SettingsKeys.Level.Write(settings, cleared + 1);
         SettingsKeys.CurrentLevel.Write(settings, cleared + 1);
         SavePurse();
-        ShowResult(StarsEarned, cleared + 1);
+        ShowResult(complete, StarsEarned, cleared + 1);
         SubmitScore(cleared);
         LogLevelCleared(cleared);
     }
 
-    /// <summary>The stars, the purse and the way on, all at once until the result animation plays them in.</summary>
-    private void ShowResult(int stars, int next)
+    /// <summary>
+    /// The result animation awards the stars, then reveals the purse and the ways on: the next
+    /// level, or after the last one the words that say every level is cleared.
+    /// </summary>
+    private void ShowResult(Entity? complete, int stars, int next)
     {
-        for (var i = 0; i < resultStars.Length; i++)
-            if (resultStars[i] is { } star) star.Sprite = imgStar[i < stars ? 0 : 1];
         if (coinResultValue is not null) coinResultValue.Text = HudTexts.Number(GameManager._gotCoin);
         var hasNext = ShippedLevels.HasMap(Host.Resources, next);
-        nextLevelButton?.SetActive(hasNext);
-        allLevelsText?.SetActive(!hasNext);
-    }
-
-    /// <summary>Opens the coin shop over the open dialog; until the shop exists, says the purse is short.</summary>
-    public void ShowShop()
-    {
-        if (shopPanel is null)
+        nextLevelButton?.SetActive(false);
+        allLevelsText?.SetActive(false);
+        Entity[] reveal = [.. resultButtons, (hasNext ? nextLevelButton : allLevelsText)!];
+        if (complete?.GetComponent<CompleteScript>() is not { } script)
         {
-            ShowToast(NotEnoughCoins);
+            foreach (var entity in reveal) entity.SetActive(true);
             return;
         }
-        Show(shopPanel);
-        AudioManager.Instance?.PlayOpenDialog();
+        script.buttons = reveal;
+        script.StartShowAni(stars);
     }
 }

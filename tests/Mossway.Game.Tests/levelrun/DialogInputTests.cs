@@ -51,8 +51,7 @@ public sealed class DialogInputTests
             case "continue": run.Open(ui.ShowRetrieve); break;
             case "gameover": run.Open(ui.ShowGameOver); break;
             default:
-                ui.LevelClear();
-                run.Seconds(1.5f);
+                run.ShowClear();
                 break;
         }
         Assert.Equal([dialog], run.Panels);

@@ -62,16 +62,15 @@ public sealed class LevelClearTests
         run.Seconds(1.1f);
 
         Assert.Equal(1, run.Settings.GetInt(SettingsKeys.Star(2).Key));
-        var stars = run.Ui.resultStars.Select(s => s!.Sprite == run.Ui.imgStar[0]).ToArray();
-        Assert.Equal([true, false, false], stars);
+        var result = run.Ui.levelClearPanel!.Find(UIManager.AniCompleteName)!.GetComponent<Mossway.Engine.SkeletonGraphic>()!;
+        Assert.Equal("anim_1_star", result.State.GetCurrent(0)!.Animation.Name);
     }
 
     [Fact]
     public void Replay_finish_after_clearing_level_5_reloads_level_5_and_next_opens_6_or_says_all_are_cleared()
     {
         using var run = new HudRun(level: 5, settings: [(SettingsKeys.Level.Key, 5)]);
-        run.Ui.LevelClear();
-        run.Seconds(1.5f);
+        run.ShowClear();
         // There is no sixth map: the way on is hidden and the dialog says so.
         Assert.False(run.Ui.nextLevelButton!.ActiveSelf);
         Assert.True(run.Ui.allLevelsText!.ActiveSelf);
@@ -90,8 +89,7 @@ public sealed class LevelClearTests
     public void Next_level_opens_the_level_the_clear_moved_on_to()
     {
         using var run = new HudRun(level: 1, settings: [(SettingsKeys.Level.Key, 1)]);
-        run.Ui.LevelClear();
-        run.Seconds(1.5f);
+        run.ShowClear();
         Assert.True(run.Ui.nextLevelButton!.ActiveSelf);
 
         run.Click("Dialogs/LevelClear/Next");

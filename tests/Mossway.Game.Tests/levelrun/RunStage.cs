@@ -37,7 +37,8 @@ public sealed class RunStage : IDisposable
     public Animator Animator => HeroEntity.GetComponentInChildren<Animator>()!;
     public float Now => Host.Time.TimeSinceStart;
 
-    public IEnumerable<string> Events => Host.Diagnostics.Events.Select(e => e.What);
+    /// <summary>The moments of play; the intro banner, the same at every level start, left out.</summary>
+    public IEnumerable<string> Events => Host.Diagnostics.Events.Select(e => e.What).Where(e => e != RunEvent.Banner);
     public IEnumerable<string> Sounds => Host.Diagnostics.Sounds.Select(s => s.Op);
 
     public IEnumerable<Entity> ClonesOf(string slot) => _run.ClonesOf(slot);

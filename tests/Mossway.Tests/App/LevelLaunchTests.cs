@@ -28,7 +28,8 @@ public class LevelLaunchTests : IDisposable
     public static TheoryData<string, string?, string> BadMaps => new()
     {
         // file name written into content/Maps (or beside --map), its text, the fault the line must name
-        { "Level9.tmx", null, "Level9.tmx: level 9 has no map" },
+        // Past the last level a missing map is the end of the game (see the next test); level 0 has none.
+        { "Level0.tmx", null, "Level0.tmx: level 0 has no map" },
         { "Level9.tmx", "<map version=\"1.10\"><layer", "Level9.tmx: line" },
         { "Level9.tmx", GoodMap.Replace("encoding=\"csv\"", "encoding=\"hex\""), "unknown encoding \"hex\"" },
         { "Level9.tmx", GoodMap.Replace("Tileset_2.tsx", "Tileset_7.tsx"), "Tileset_7.tsx" },
@@ -43,7 +44,7 @@ public class LevelLaunchTests : IDisposable
         if (text is not null) File.WriteAllText(_launch.PathOf($"content/Maps/{file}"), text);
         Assert.Equal(Launcher.ExitDone, _launch.Run(GameDefinition.Mossway, "--headless", "--frames", "3", "--level", "2"));
 
-        var exit = _launch.Run(GameDefinition.Mossway, "--headless", "--frames", "30", "--level", "9");
+        var exit = _launch.Run(GameDefinition.Mossway, "--headless", "--frames", "30", "--level", file["Level".Length..^".tmx".Length]);
 
         Assert.Equal(Launcher.ExitContentError, exit);
         var line = Assert.Single(_launch.Error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -51,6 +52,20 @@ public class LevelLaunchTests : IDisposable
         Assert.Contains(fault, line);
         using var settings = JsonDocument.Parse(File.ReadAllText(_launch.PathOf("data/settings.json")));
         Assert.Equal(2, settings.RootElement.GetProperty("CurrentLevel").GetInt32());
+    }
+
+    [Fact]
+    public void A_level_past_the_last_map_ends_the_game_with_every_level_cleared_not_a_content_error()
+    {
+        var report = _launch.PathOf("report.json");
+
+        var exit = _launch.Run(GameDefinition.Mossway, "--headless", "--frames", "30", "--level", "9", "--report", report);
+
+        Assert.Equal(Launcher.ExitDone, exit);
+        Assert.Equal("", _launch.Error.ToString());
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(["AllLevels/Page"], json.RootElement.GetProperty("ui").GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
+        Assert.Equal("AllLevels/Page/Back", json.RootElement.GetProperty("ui").GetProperty("focused").GetString());
     }
 
     [Fact]

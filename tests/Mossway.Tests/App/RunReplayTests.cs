@@ -10,8 +10,9 @@ public class RunReplayTests : IDisposable
 
     public void Dispose() => _replay.Dispose();
 
+    /// <summary>The moments of play; the intro banner, the same at every level start, left out.</summary>
     private static (int Frame, string What)[] Events(JsonElement run) =>
-        [.. run.GetProperty("events").EnumerateArray().Select(e => (e.GetProperty("frame").GetInt32(), e.GetProperty("what").GetString()!))];
+        [.. run.GetProperty("events").EnumerateArray().Select(e => (e.GetProperty("frame").GetInt32(), e.GetProperty("what").GetString()!)).Where(e => e.Item2 != "banner")];
 
     private static float[] Vector(JsonElement value) => [.. value.EnumerateArray().Select(v => v.GetSingle())];
 
