@@ -64,14 +64,6 @@ public class WorldFrameBench
         Layer("platform_vertical", i => i % 9 == 2 && i / 9 < 67 ? (i, 7) : null);
         Layer("platform_horizontal", i => i % 9 == 5 && i / 9 < 67 ? (i, 4) : null);
         Layer("platform_zigzag", i => i % 9 == 8 && i / 9 < 66 ? (i, 1) : null);
-        var tiles = string.Join(",", Enumerable.Range(0, Width * 15).Select(i => i / Width >= 12 ? "2" : "0"));
-        return $"""
-            <?xml version="1.0" encoding="UTF-8"?>
-            <map version="1.10" orientation="orthogonal" renderorder="right-down" width="{Width}" height="15" tilewidth="32" tileheight="32" infinite="0" nextlayerid="99" nextobjectid="{id}">
-             <tileset firstgid="1" name="t" tilewidth="32" tileheight="32" tilecount="64" columns="16"><image source="Tileset_1.png" width="512" height="128"/></tileset>
-             <layer id="98" name="ground" width="{Width}" height="15"><data encoding="csv">{tiles}</data></layer>
-             {objects}
-            </map>
-            """;
+        return BenchLevelMap.Text(Width, objects.ToString(), id);
     }
 }
