@@ -49,6 +49,9 @@ public static class HudBuilder
         ui.gameOverPanel = GameOverDialog(dialogs, ui, art);
         ui.levelClearPanel = LevelClearDialog(dialogs, ui, art, host);
         ui.toastPanel = Toast(dialogs, art);
+        // Over every dialog: it opens from the pause dialog and comes back to it.
+        var options = OptionsBuilder.Build(dialogs, art);
+        ui.pausePanel.Find("Options")!.GetComponent<UiButton>()!.OnClick += options.Open;
         return ui;
     }
 
@@ -109,6 +112,7 @@ public static class HudBuilder
         music.OnClick += () => ui.OnSoundSettingClick(0);
         effects.OnClick += () => ui.OnSoundSettingClick(1);
         ui.imgSettingSound = [music.Entity.GetComponent<UiImage>(), effects.Entity.GetComponent<UiImage>()];
+        DialogKit.IconButton(page, "Options", Vector2.Zero, new Vector2(24f, 24f), "Options", art, pixel: 1.4f);
         var resume = BottomRow(page, art, ("Home", "Home", ui.QuitToHome), ("Replay", "Replay", ui.Replay), ("Resume", "Resume", ui.Resume))[2];
         scope.FirstSelected = resume;
         scope.CancelButton = resume;
