@@ -16,6 +16,7 @@ public class InputManager : Component
 
     [ThreadStatic] protected static CharacterBehavior? _player;
     [ThreadStatic] protected static CharacterController2D? _controller;
+    private CharacterShoot? _shoot;
 
     protected override void OnCreate()
     {
@@ -24,6 +25,7 @@ public class InputManager : Component
         if (Player is null) return;
         _player = Player;
         if (Player.GetComponent<CharacterController2D>() is { } controller) _controller = controller;
+        _shoot = Player.GetComponent<CharacterShoot>();
     }
 
     protected override void OnUpdate()
@@ -35,6 +37,7 @@ public class InputManager : Component
             if (Player is null) return;
             _player = Player;
             _controller = Player.GetComponent<CharacterController2D>();
+            _shoot = Player.GetComponent<CharacterShoot>();
         }
         var input = Host.Input;
         var state = _player.BehaviorState;
@@ -57,6 +60,11 @@ public class InputManager : Component
         if (input.GetButtonUp(InputNames.Jump)) _player.JumpStop();
 
         if (input.GetButtonDown(InputNames.Down)) _player.GoEnter();
+
+        // Only the flower shoots; on the frame of the press both calls come, the press first.
+        if (Player?.currentState != STATE.FLOWER || _shoot is null) return;
+        if (input.GetButtonDown(InputNames.Fire)) _shoot.ShootOnce();
+        if (input.GetButton(InputNames.Fire)) _shoot.ShootStart();
     }
 
     // The shared hero must not outlive the scene that holds him.

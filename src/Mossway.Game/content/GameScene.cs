@@ -16,9 +16,10 @@ public static class GameScene
     {
         var art = new Art(host.Resources);
         var templates = new LevelTemplates(art);
+        var enemies = new EnemyTemplates(art);
 
         scene.Add(AudioManagerTemplate.Build(host.Resources));
-        ServicesTemplate.AddTo(scene);
+        ServicesTemplate.AddTo(scene, art);
         var manager = new Entity("LevelManager");
         manager.AddComponent<LevelManager>();
         manager.AddComponent<GameManager>();
@@ -52,7 +53,7 @@ public static class GameScene
         scene.Create("InputManager").AddComponent<InputManager>();
 
         var level = new Entity("Level");
-        level.AddComponent(Wire(new LevelLoad { playerPre = hero, mapFileOverride = launch.MapFile, launchLevel = launch.Level }, templates));
+        level.AddComponent(Wire(new LevelLoad { playerPre = hero, mapFileOverride = launch.MapFile, launchLevel = launch.Level }, templates, enemies));
         scene.Add(level);
         // After the level: the HUD takes its time limit from the map the level has just built.
         HudBuilder.Build(scene, host, art);
@@ -78,7 +79,7 @@ public static class GameScene
     }
 
     /// <summary>Puts a real template in every slot of the level builder.</summary>
-    private static LevelLoad Wire(LevelLoad level, LevelTemplates t)
+    private static LevelLoad Wire(LevelLoad level, LevelTemplates t, EnemyTemplates e)
     {
         level.coinPre = t.Coin();
         level.checkPointPre = t.CheckPoint();
@@ -94,26 +95,26 @@ public static class GameScene
         level.trampOlinePre = t.Trampoline();
         level.standDestroyPre = t.StandDestroy();
         level.waterPre = t.Water();
-        level.beetlePre = t.Enemy("Beetle", "Beetle0", "Beetle1");
-        level.snailPre = t.Enemy("Snail", "Snail0", "Snail1");
-        level.frogPre = t.Enemy("Frog", "FrogSit", "FrogJump");
-        level.vBird = t.Enemy("VerticalBird", "VBird0", "VBird1", flies: true);
-        level.cactusPre = t.Enemy("Cactus", "Cactus0", "Cactus1");
-        level.fishSeaPre = t.Enemy("SeaFish", "SeaFish0", "SeaFish1", flies: true);
-        level.crabPre = t.Enemy("Crab", "Crab0", "Crab1");
-        level.octoPre = t.Enemy("Octopus", "Octopus0", "Octopus1", flies: true);
-        level.birdPre = t.Enemy("Bird", "Bird0", "Bird1", flies: true);
-        level.fireballPre = t.Enemy("Fireball", "Fireball0", "Fireball1", flies: true);
-        level.sawPre = t.Enemy("Saw", "Saw0", "Saw2", flies: true);
-        level.chainPre = t.Enemy("Chain", "ChainBall", "ChainBall", flies: true);
-        level.skeletonPre1 = t.Enemy("Skeleton", "Skeleton0", "Skeleton1");
-        level.skeletonPre2 = t.Enemy("SkeletonThrower", "SkeletonThrower0", "SkeletonThrower1");
-        level.skeletonPre3 = t.Enemy("SkeletonJumper", "SkeletonJumper0", "SkeletonJumper1");
-        level.skeletonPre4 = t.Enemy("SkeletonBoss", "SkeletonBoss0", "SkeletonBoss1");
-        level.spiderPre = t.Enemy("Spider", "Spider0", "Spider1", flies: true);
-        level.turtlePre = t.Enemy("Turtle", "Turtle0", "Turtle1");
-        level.ffishPre = t.Enemy("FlyingFish", "FlyingFish0", "FlyingFish1", flies: true);
-        level.hedgehogPre = t.Enemy("Hedgehog", "Hedgehog0", "Hedgehog1");
+        level.beetlePre = e.Worm();
+        level.snailPre = e.Snail();
+        level.frogPre = e.Frog();
+        level.vBird = e.VBird();
+        level.cactusPre = e.Cactus();
+        level.fishSeaPre = e.SeaFish();
+        level.crabPre = e.Crab();
+        level.octoPre = e.Octopus();
+        level.birdPre = e.Bird();
+        level.fireballPre = e.Fireball();
+        level.sawPre = e.Saw();
+        level.chainPre = e.Chain();
+        level.skeletonPre1 = e.Skeleton();
+        level.skeletonPre2 = e.SkeletonThrower();
+        level.skeletonPre3 = e.SkeletonJumper();
+        level.skeletonPre4 = e.SkeletonBoss();
+        level.spiderPre = e.Spider();
+        level.turtlePre = e.Turtle();
+        level.ffishPre = e.FlyingFish();
+        level.hedgehogPre = e.Hedgehog();
         return level;
     }
 }

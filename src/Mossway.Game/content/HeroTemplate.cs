@@ -38,6 +38,7 @@ public static class HeroTemplate
         hero.AddComponent(Controller());
         var behavior = hero.AddComponent(Behavior(head.GetComponent<BoxCollider>()!));
         behavior.HurtEffect = HurtEffect(art);
+        hero.AddComponent(Shoot(hero, art));
         // Held inside the view at both sides; a fall out of the bottom is a death.
         hero.AddComponent(new PlayerBounds { Left = BoundsBehavior.Constrain, Right = BoundsBehavior.Constrain, Below = BoundsBehavior.Kill });
         return hero;
@@ -74,6 +75,19 @@ public static class HeroTemplate
         // He falls along walls as he falls anywhere: see docs/hero.md on why he neither clings nor wall-jumps.
         Permissions = new CharacterBehaviorPermissions { WallClingingEnabled = false, WallJumpEnabled = false },
     };
+
+    /// <summary>The flower's fire: shots leave from his hand, at most one each 0.3 s while Fire is held.</summary>
+    private static CharacterShoot Shoot(Entity hero, Art art)
+    {
+        var muzzle = hero.CreateChild("Muzzle");
+        muzzle.Transform.LocalPosition = new Vector3(0.45f, FeetY + ColliderSize.Y * 0.55f, 0f);
+        return new CharacterShoot
+        {
+            FireRate = 0.3f,
+            shootPosition = muzzle.Transform,
+            _bullet = new ProjectileTemplates(art, new EnemyParts(art)).HeroShot(),
+        };
+    }
 
     /// <summary>A few red sparks thrown off where a hit lands.</summary>
     private static Template HurtEffect(Art art) => new("HurtEffect", e => e.AddComponent(new ParticleSystem

@@ -6,8 +6,9 @@ namespace Mossway.Game;
 /// <summary>
 /// The home screen, on the canvas "Home": the rain-forest backdrop, the playing title, the big
 /// play button over a paper strip of round buttons (options, music, effects, leaderboard, rating,
-/// sharing, more games), quit in the corner, and the hidden level panel and options. Scripts click "Home/Menu/Play",
-/// "Home/Menu/Buttons/Music", "Home/LevelPanel/Grid/Level1", "Home/LevelPanel/Next".
+/// sharing, more games), quit in the corner, the hidden level panel and options, and over them the
+/// update and promotion dialogs of the update server (see <see cref="CrossPromotionBuilder"/>).
+/// Scripts click "Home/Menu/Play", "Home/Menu/Buttons/Music", "Home/LevelPanel/Grid/Level1", "Home/LevelPanel/Next".
 /// </summary>
 public static class HomeScene
 {
@@ -47,6 +48,7 @@ public static class HomeScene
 
         home.levelPanel = LevelPanelBuilder.Build(canvas, home, art);
         home.optionsPanel = OptionsBuilder.Build(canvas, art);
+        CrossPromotionBuilder.Build(canvas, art);
     }
 
     private static void Title(Entity canvas, GameHost host)

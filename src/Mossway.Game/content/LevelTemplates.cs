@@ -12,7 +12,6 @@ public sealed class LevelTemplates(Art art)
 {
     private static readonly int PlatformsLayer = Layers.NameToLayer("Platforms");
     private static readonly int MovingPlatformsLayer = Layers.NameToLayer("MovingPlatforms");
-    private static readonly int EnemiesLayer = Layers.NameToLayer("Enemies");
     private static readonly int ItemsLayer = Layers.NameToLayer("Items");
     private static readonly int WaterLayer = Layers.NameToLayer("Water");
 
@@ -376,16 +375,4 @@ public sealed class LevelTemplates(Art art)
         EndSize = 0.08f,
         DestroyWhenDone = true,
     }));
-
-    /// <summary>An enemy standing on its cell's bottom (or hovering at its centre), looping two frames.</summary>
-    public Template Enemy(string name, string frame0, string frame1, bool flies = false) => new(name, e =>
-    {
-        e.Layer = EnemiesLayer;
-        var sprite = art.Sprite("Enemies", frame0);
-        var at = flies ? Art.CellCenter : Art.CellBottom;
-        art.Looping(e, "Enemies", [frame0, frame1], 4, at, Art.EnemyOrder);
-        var size = sprite.Size * 0.9f;
-        var center = flies ? at : at + new Vector2(0f, size.Y / 2f);
-        Art.Box(e, center, size, trigger: true);
-    });
 }

@@ -203,8 +203,18 @@ public sealed partial class LevelLoad
             }
             var (template, slot) = EnemyTemplate(value);
             if (slot is not null) Clone(template, slot, p);
+            else ReportUnknownEnemy(value);
         }
     }
+
+    // A misspelt enemy is skipped, and the designer told once per value, not silently.
+    private void ReportUnknownEnemy(string? value)
+    {
+        var name = value ?? "";
+        if (_unknownEnemies.Add(name)) Host.Diagnostics.Error($"{MapFileName}: unknown enemy \"{name}\" skipped");
+    }
+
+    private readonly HashSet<string> _unknownEnemies = new(StringComparer.Ordinal);
 
     /// <summary>The enemy template a map value picks; skeletons differ by level number.</summary>
     public (Template? Template, string? Slot) EnemyTemplate(string? value) => value switch

@@ -88,6 +88,7 @@ public sealed class LevelReportSection(string name) : IReportSection
             w.WriteBoolean("fallen", fall._isFalled);
         }
         if (clone.Name == "Water") Vector(w, "scale", clone.Transform.LocalScale);
+        EnemyReport.WriteFields(w, clone);
     }
 
     private static void Vector(Utf8JsonWriter w, string name, Vector3 v) => ReportJson.Vector(w, name, v);

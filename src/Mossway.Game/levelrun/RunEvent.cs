@@ -1,3 +1,5 @@
+using Mossway.Engine;
+
 namespace Mossway.Game;
 
 /// <summary>The moments of a level run the report lists under "events".</summary>
@@ -22,8 +24,21 @@ public static class RunEvent
     public const string Break = "break";
     public const string Splash = "splash";
     public const string Launch = "launch";
+    public const string Stomp = "stomp";
+    public const string EnemyKilled = "enemyKilled";
+    /// <summary>An enemy or its shot touched the hero: he was hurt or lost his power.</summary>
+    public const string HeroHit = "heroHit";
+    /// <summary>The hero fired a shot.</summary>
+    public const string Shot = "shot";
+    /// <summary>An enemy threw a projectile.</summary>
+    public const string Throw = "throw";
+    public const string BossKilled = "bossKilled";
+
     /// <summary>The intro banner shows.</summary>
     public const string Banner = "banner";
     /// <summary>A star of the result lands, one event a star.</summary>
     public const string StarAwarded = "starAwarded";
+
+    /// <summary>Notes <paramref name="what"/> at the current frame through the run's event recorder.</summary>
+    public static void Note(Component by, string what) => by.Host.Diagnostics.Event(by.Host.Time.FrameCount, what);
 }

@@ -10,11 +10,11 @@ public class BonusAreaReplayTests : IDisposable
     public void Dispose() => _replay.Dispose();
 
     [Theory]
-    [InlineData(1, 1200)]
-    [InlineData(2, 1160)]
-    [InlineData(3, 1280)]
-    [InlineData(4, 1450)]
-    [InlineData(5, 1260)]
+    [InlineData(1, 670)]
+    [InlineData(2, 726)]
+    [InlineData(3, 728)]
+    [InlineData(4, 736)]
+    [InlineData(5, 806)]
     public void The_hero_goes_down_the_entry_walks_through_the_bonus_area_and_comes_back_up_by_the_exit(int level, int frames)
     {
         var report = _replay.Play($"level{level}-bonus.txt", frames, level);

@@ -1,0 +1,79 @@
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using Mossway.Engine;
+using Mossway.Game;
+
+namespace Mossway.Bench;
+
+/// <summary>
+/// Whole headless frames (input, fixed step, physics and triggers, frame calls; no drawing) of a
+/// level holding 300 enemies of every kind but the bosses: walkers, shells, hoppers, throwers,
+/// flyers and hazards, spread over 120 cells with low walls to turn at. The hero stands on a
+/// pillar out of their reach, so nothing dies and every enemy keeps casting its rays, throwing
+/// and meeting the others' triggers. Budget: under 1.5 ms and 0 bytes a frame.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class BestiaryFrameBench
+{
+    public const int EnemyCount = 300;
+    private const int Width = 120;
+
+    private static readonly string[] Walkers = ["worm", "snail", "frog", "crab", "turtle", "hedgehog", "cactus"];
+    private static readonly string[] Flyers = ["bird", "vbird", "spider", "saw", "octopus", "ffish", "fireball", "chain"];
+
+    private GameHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = BenchGame.Create(out var data, draws: false);
+        foreach (var tileset in Directory.EnumerateFiles(Path.Combine(BenchGame.ContentRoot, "Maps"), "Tileset_*"))
+            File.Copy(tileset, Path.Combine(data, Path.GetFileName(tileset)));
+        var map = Path.Combine(data, "bestiary.tmx");
+        File.WriteAllText(map, Map());
+        MosswayGame.Register(_host, new MosswayLaunch(1, map));
+        _host.Scenes.LoadNow(MosswayGame.GameScene);
+        // Past the start: every enemy has thrown, hopped and turned, and every pool holds its spares.
+        for (var i = 0; i < 900; i++) _host.Frame(1f / 60f);
+        var enemies = GameManager._levelLoad!.clones.Count(c => EnemyReport.IsEnemy(c.Clone) && c.Clone.ActiveSelf);
+        if (enemies < EnemyCount) throw new InvalidOperationException($"only {enemies} enemies are left of {EnemyCount}");
+    }
+
+    [Benchmark(Description = "one headless frame, 300 enemies")]
+    public void Frame() => _host.Frame(1f / 60f);
+
+    private static string Map()
+    {
+        var objects = new StringBuilder();
+        var id = 1;
+        void Rect(int x, int y, int w, int h) => objects.Append($"""<object id="{id++}" x="{x * 32}" y="{y * 32}" width="{w * 32}" height="{h * 32}"/>""");
+        objects.Append("""<objectgroup id="1" name="physics">""");
+        Rect(0, 12, Width, 3);
+        // The hero's pillar, and low walls the walkers turn at.
+        Rect(1, 3, 2, 1);
+        for (var x = 12; x < Width; x += 12) Rect(x, 10, 1, 2);
+        objects.Append("""</objectgroup><objectgroup id="2" name="player">""");
+        objects.Append($"""<object id="{id++}" x="32" y="64" width="32" height="32"/>""");
+        objects.Append("""</objectgroup><objectgroup id="3" name="enemies">""");
+        for (var i = 0; i < EnemyCount; i++)
+        {
+            var walker = i % 2 == 0;
+            var kinds = walker ? Walkers : Flyers;
+            var kind = kinds[i / 2 % kinds.Length];
+            var x = 5 + i * (Width - 8) / EnemyCount;
+            var row = walker ? 11 : 5 + i % 4;
+            objects.Append($"""<object id="{id++}" x="{x * 32}" y="{row * 32}" width="32" height="32"><properties><property name="type" value="{kind}"/></properties></object>""");
+        }
+        objects.Append("</objectgroup>");
+        var ground = string.Join(",", Enumerable.Range(0, Width * 15).Select(i => i / Width >= 12 ? "2" : "0"));
+        return $"""
+            <?xml version="1.0" encoding="UTF-8"?>
+            <map version="1.10" orientation="orthogonal" renderorder="right-down" width="{Width}" height="15" tilewidth="32" tileheight="32" infinite="0" nextlayerid="9" nextobjectid="{id}">
+             <tileset firstgid="1" name="t" tilewidth="32" tileheight="32" tilecount="64" columns="16"><image source="Tileset_1.png" width="512" height="128"/></tileset>
+             <layer id="8" name="ground" width="{Width}" height="15"><data encoding="csv">{ground}</data></layer>
+             {objects}
+            </map>
+            """;
+    }
+}
