@@ -36,6 +36,7 @@ public sealed partial class UIManager
             return;
         }
         Time.TimeScale = 0f;
+        GameServices.For(Host).Log.Dialog("shop");
         ShowShopPrices();
         Show(maskPanel);
         Show(shopPanel);
@@ -66,7 +67,7 @@ public sealed partial class UIManager
     public bool CheckShowAdsReward()
     {
         if (Allowance.Check() is not { } refusal) return true;
-        ShowToast(refusal);
+        Say(refusal);
         return false;
     }
 
@@ -75,7 +76,7 @@ public sealed partial class UIManager
     {
         if (!isReward)
         {
-            ShowToast(RewardAllowance.WatchToTheEnd);
+            Say(RewardAllowance.WatchToTheEnd);
             return;
         }
         AfterBuyCoin(RewardAllowance.RewardCoins);
@@ -95,6 +96,13 @@ public sealed partial class UIManager
         AudioManager.Instance?.PlayBuyCoin();
         ShowCoins();
         if (coinValueText is not null) Restart(coinValueText.Entity);
+    }
+
+    /// <summary>A toast of the services, kept in their log for the report.</summary>
+    public void Say(string text)
+    {
+        ShowToast(text);
+        GameServices.For(Host).Log.Message(text);
     }
 
     private void ShowShopPrices()

@@ -96,6 +96,6 @@ public sealed class IAPManager : Component, IStoreListener
     public void OnPurchaseFailed(StoreProduct product, string failureReason)
     {
         _services.Log.Purchase(product.Id, $"failed: {failureReason}");
-        GameManager._UIManager?.ShowToast(TransactionFailed);
+        GameManager._UIManager?.Say(TransactionFailed);
     }
 }

@@ -67,6 +67,7 @@ public sealed class HouseAdScreen : Component, IAdScreen
         _heldTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
         page.SetActive(true);
+        GameServices.For(Host).Log.Dialog(rewarded ? "rewarded video" : "interstitial");
         Tick();
         return true;
     }

@@ -28,6 +28,7 @@ public sealed class PurchaseDialog : Component, IPurchaseScreen
         UiPanel.Show(mask);
         UiPanel.Show(page);
         AudioManager.Instance?.PlayOpenDialog();
+        GameServices.For(Host).Log.Dialog("purchase");
         return true;
     }
 

@@ -41,7 +41,11 @@ public sealed class ServiceScreens : Singleton<ServiceScreens>
         if (_services.PurchaseScreen == purchase) _services.PurchaseScreen = null;
     }
 
-    public void ShowToast(string text) => ToastBox.Show(toast, text);
+    public void ShowToast(string text)
+    {
+        ToastBox.Show(toast, text);
+        _services.Log.Message(text);
+    }
 
     private void ShowLeaderboard()
     {
