@@ -50,6 +50,9 @@ public static class HudBuilder
         ui.levelClearPanel = LevelClearDialog(dialogs, ui, art, host);
         ui.shopPanel = ShopBuilder.Build(hud, dialogs, ui, art);
         ui.toastPanel = DialogKit.Toast(dialogs, art, hideAfterSeconds: 1.6f);
+        // Over every dialog: it opens from the pause dialog and comes back to it.
+        var options = OptionsBuilder.Build(dialogs, art);
+        ui.pausePanel.Find("Options")!.GetComponent<UiButton>()!.OnClick += options.Open;
         return ui;
     }
 
@@ -110,6 +113,7 @@ public static class HudBuilder
         music.OnClick += () => ui.OnSoundSettingClick(0);
         effects.OnClick += () => ui.OnSoundSettingClick(1);
         ui.imgSettingSound = [music.Entity.GetComponent<UiImage>(), effects.Entity.GetComponent<UiImage>()];
+        DialogKit.IconButton(page, "Options", Vector2.Zero, new Vector2(24f, 24f), "Options", art, pixel: 1.4f);
         var resume = BottomRow(page, art, ("Home", "Home", ui.QuitToHome), ("Replay", "Replay", ui.Replay), ("Resume", "Resume", ui.Resume))[2];
         scope.FirstSelected = resume;
         scope.CancelButton = resume;

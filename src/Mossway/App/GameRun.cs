@@ -24,6 +24,7 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             Audio = backend.Audio,
             TextMetrics = backend.TextMetrics,
             Input = backend.Input,
+            Display = backend.Display,
             Draws = !options.Headless,
         });
         host.Audio.MasterMute = options.Mute;
