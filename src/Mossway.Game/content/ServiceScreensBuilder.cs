@@ -74,8 +74,8 @@ public static class ServiceScreensBuilder
         var mask = DialogKit.Mask(root, "LeaderboardMask");
         var scope = DialogKit.Page(root, "Leaderboard", new Vector2(760f, 400f), "Leaderboard", art);
         var page = scope.Entity;
-        var trophy = DialogKit.Box(page, "Trophy", new Vector2(0.5f, 0f), Centre, new Vector2(0f, 122f), new Vector2(12f, 10f) * 5f);
-        UiBuilder.Image(trophy, DialogKit.Gold, art.Sprite("UI", "Leaderboard")).PreserveAspect = true;
+        var trophy = DialogKit.Box(page, "Trophy", new Vector2(0.5f, 0f), Centre, new Vector2(0f, 122f), new Vector2(72f, 72f));
+        UiBuilder.Image(trophy, Color.White, art.Sprite("UI", "Leaderboard")).PreserveAspect = true;
         var rows = new UiText?[3];
         for (var i = 0; i < rows.Length; i++)
             rows[i] = DialogKit.Line(page, $"Row{i}", "", new Vector2(0f, 180f + i * 40f), 26f, DialogKit.Ink, 700f);
