@@ -21,6 +21,9 @@ public static class MosswayGame
     {
         var pending = launch ?? new MosswayLaunch();
         host.Diagnostics.AddReportSection(new UiReportSection());
+        // The player's own keys and window mode hold from the first frame on.
+        KeyRemap.ApplyStored(host.Input, host.Settings);
+        if (OptionsKeys.Fullscreen.Read(host.Settings) == 1) host.Display.Fullscreen = true;
         host.Scenes.Register(StartupScene, scene => Game.StartupScene.Build(scene, host));
         host.Scenes.Register(HomeScene, scene => Game.HomeScene.Build(scene, host));
         host.Scenes.Register(GameScene, scene =>

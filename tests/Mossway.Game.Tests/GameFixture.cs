@@ -7,10 +7,13 @@ public sealed class GameFixture : IDisposable
 {
     public const float FrameDelta = 1f / 60f;
 
-    public GameFixture(string? contentRoot = null, IAudioDevice? audio = null, int seed = 0)
+    /// <param name="settings">A settings file to start from, as the player's would be there before the game starts (ints or strings).</param>
+    public GameFixture(string? contentRoot = null, IAudioDevice? audio = null, int seed = 0, IEnumerable<(string Key, object Value)>? settings = null)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "mossway-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
+        if (settings is not null)
+            File.WriteAllText(Path.Combine(DataDirectory, SettingsStore.FileName), System.Text.Json.JsonSerializer.Serialize(settings.ToDictionary(s => s.Key, s => s.Value)));
         Host = new GameHost(new HostOptions
         {
             ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),

@@ -66,14 +66,6 @@ public class BestiaryFrameBench
             objects.Append($"""<object id="{id++}" x="{x * 32}" y="{row * 32}" width="32" height="32"><properties><property name="type" value="{kind}"/></properties></object>""");
         }
         objects.Append("</objectgroup>");
-        var ground = string.Join(",", Enumerable.Range(0, Width * 15).Select(i => i / Width >= 12 ? "2" : "0"));
-        return $"""
-            <?xml version="1.0" encoding="UTF-8"?>
-            <map version="1.10" orientation="orthogonal" renderorder="right-down" width="{Width}" height="15" tilewidth="32" tileheight="32" infinite="0" nextlayerid="9" nextobjectid="{id}">
-             <tileset firstgid="1" name="t" tilewidth="32" tileheight="32" tilecount="64" columns="16"><image source="Tileset_1.png" width="512" height="128"/></tileset>
-             <layer id="8" name="ground" width="{Width}" height="15"><data encoding="csv">{ground}</data></layer>
-             {objects}
-            </map>
-            """;
+        return BenchLevelMap.Text(Width, objects.ToString(), id);
     }
 }

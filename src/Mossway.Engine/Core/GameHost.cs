@@ -57,6 +57,7 @@ public sealed class GameHost
     public DrawList DrawList { get; } = new();
     public Diagnostics Diagnostics { get; } = new();
     public ITextMetrics TextMetrics => Options.TextMetrics;
+    public IDisplayDevice Display => Options.Display;
     public Random Random { get; }
 
     /// <summary>Set by code that wants the program to end (the quit button).</summary>

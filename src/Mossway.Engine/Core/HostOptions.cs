@@ -9,6 +9,8 @@ public sealed record HostOptions
     public IAudioDevice Audio { get; init; } = SilentAudioDevice.Instance;
     public ITextMetrics TextMetrics { get; init; } = EstimatedTextMetrics.Instance;
     public IInputDevice Input { get; init; } = NoInputDevice.Instance;
+    /// <summary>The window's mode; a fresh one that only remembers it where there is no window.</summary>
+    public IDisplayDevice Display { get; init; } = new NoDisplayDevice();
     /// <summary>
     /// Whether frames fill the draw list. A run that shows and saves no picture (headless) turns it
     /// off: building the list is about half of a frame, and nothing would read it.

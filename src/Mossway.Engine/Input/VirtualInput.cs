@@ -81,6 +81,18 @@ public sealed class VirtualInput
     /// <summary>The UI paths a playing script clicks this frame.</summary>
     public ReadOnlySpan<string> ClicksThisFrame => CollectionsMarshal.AsSpan(_clicks);
 
+    /// <summary>Where an axis comes from now.</summary>
+    public AxisBinding? AxisBindingOf(string name) => _axisBindings[AxisIndexOf(name)];
+
+    /// <summary>Where a button comes from now.</summary>
+    public ButtonBinding? ButtonBindingOf(string name) => _buttonBindings[ButtonIndexOf(name)];
+
+    /// <summary>Replaces where an axis comes from (the player remapped its keys); read from the next frame on.</summary>
+    public void Rebind(AxisBinding binding) => _axisBindings[AxisIndexOf(binding.Name)] = binding;
+
+    /// <summary>Replaces where a button comes from; its gamepad axis stays as it was bound at start.</summary>
+    public void Rebind(ButtonBinding binding) => _buttonBindings[ButtonIndexOf(binding.Name)] = binding;
+
     public float GetAxis(string name) => _axes[AxisIndexOf(name)];
 
     /// <summary>

@@ -23,6 +23,8 @@ public sealed class Texture
     public string Path { get; }
     public int Width { get; }
     public int Height { get; }
+    /// <summary>Drawn with smooth filtering: a photograph scaled to fit, not pixel art.</summary>
+    public bool Smooth { get; init; }
 
     public override string ToString() => Name;
 }

@@ -54,8 +54,24 @@ public class CameraController : Component
     protected override void OnFirstUpdate()
     {
         _target = Host.FindWithTag("Player")?.Transform;
-        if (_target is not null) _offsetZ = Transform.Position.Z - _target.Position.Z;
+        if (_target is not null)
+        {
+            _offsetZ = Transform.Position.Z - _target.Position.Z;
+            ShowStart(_target.Position.X);
+        }
         FollowsPlayer = true;
+    }
+
+    /// <summary>
+    /// A map may start its hero far from its left end. A hero past the middle of the first view
+    /// gets the view a respawn there would give, so he starts in sight instead of being dragged
+    /// along by the view's edge while it catches up.
+    /// </summary>
+    private void ShowStart(float heroX)
+    {
+        var position = Transform.Position;
+        if (heroX <= position.X) return;
+        JumpCamera(new Vector3(heroX + CameraBounds.Size.X / 2f - LevelManager.RespawnViewInset, position.Y, position.Z));
     }
 
     protected override void OnFixedStep()

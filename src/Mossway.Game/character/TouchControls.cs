@@ -63,7 +63,8 @@ public sealed class TouchControls : Component
         _horizontal = 0f;
     }
 
-    private void SetVisible(bool visible)
+    /// <summary>Shows or hides the controls (the options' switch); hidden, they still appear at a touch.</summary>
+    public void SetVisible(bool visible)
     {
         Visible = visible;
         foreach (var widget in _widgets) widget.Enabled = visible;

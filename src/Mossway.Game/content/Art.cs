@@ -9,8 +9,11 @@ namespace Mossway.Game;
 /// </summary>
 public sealed class Art(ResourceLoader resources)
 {
-    /// <summary>Drawing orders: backdrops, tiles (0 and up, one per layer), world objects, enemies, the hero, water.</summary>
-    public const int BackgroundOrder = -100, ObjectOrder = 20, EnemyOrder = 30, HeroOrder = 40, WaterOrder = 50;
+    /// <summary>
+    /// Drawing orders: backdrops, tiles (0 and up, one per layer), water (over the tiles it
+    /// covers, behind what swims in it), world objects, enemies, the hero, prompts over everything.
+    /// </summary>
+    public const int BackgroundOrder = -100, WaterOrder = 15, ObjectOrder = 20, EnemyOrder = 30, HeroOrder = 40, PromptOrder = 50;
 
     private readonly Dictionary<string, AnimatorController> _loops = new(StringComparer.Ordinal);
 

@@ -101,4 +101,32 @@ public static class DialogKit
         ring.SetActive(false);
         return entity.AddComponent(new UiButton { NormalColor = Rest, HoverColor = Color.White, PressedColor = Pressed, DisabledColor = Disabled, Highlight = ring });
     }
+
+    /// <summary>A hidden message box at the bottom of the canvas that slides in and goes by itself after <paramref name="hideAfterSeconds"/>.</summary>
+    public static Entity Toast(Entity parent, Art art, float hideAfterSeconds)
+    {
+        var toast = UiBuilder.Child(parent, "Toast", new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(300f, 40f));
+        toast.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Toast"), Slice = 8, SliceScale = Pixel });
+        toast.AddComponent(new UiTween { ShowEffect = UiEffect.Fade | UiEffect.Slide, SlideOffset = new Vector2(0f, 30f), HideAfterSeconds = hideAfterSeconds, HideSeconds = 0.3f });
+        var text = UiBuilder.Stretched(toast, "Text");
+        text.AddComponent(new UiText { FontSize = 26f, Color = Color.White, Alignment = TextAlign.Center });
+        toast.SetActive(false);
+        return toast;
+    }
+
+    /// <summary>
+    /// A question's two answers side by side along a page's bottom: a red one to decline on the
+    /// left, a green one to accept on the right that has the focus first; backing out declines.
+    /// </summary>
+    public static void Answers(Entity page, UiFocusScope scope, Art art, (string Name, string Label, Action OnClick) decline, (string Name, string Label, Action OnClick) accept)
+    {
+        var bottom = new Vector2(0.5f, 1f);
+        var size = new Vector2(230f, 72f);
+        var no = LabelButton(page, decline.Name, bottom, new Vector2(-135f, -38f), size, "ButtonRed", decline.Label, art);
+        var yes = LabelButton(page, accept.Name, bottom, new Vector2(135f, -38f), size, "ButtonGreen", accept.Label, art);
+        no.OnClick += decline.OnClick;
+        yes.OnClick += accept.OnClick;
+        scope.FirstSelected = yes;
+        scope.CancelButton = no;
+    }
 }

@@ -19,7 +19,7 @@ public static class GameScene
         var enemies = new EnemyTemplates(art);
 
         scene.Add(AudioManagerTemplate.Build(host.Resources));
-        ServicesTemplate.AddTo(scene);
+        ServicesTemplate.AddTo(scene, art);
         var manager = new Entity("LevelManager");
         manager.AddComponent<LevelManager>();
         manager.AddComponent<GameManager>();
@@ -65,7 +65,7 @@ public static class GameScene
         host.Diagnostics.AddReportSection(new CameraReportSection());
         host.Diagnostics.AddReportSection(new RunReportSection());
 
-        TouchControlsLayout.Build(scene, art, launch.Touch);
+        TouchControlsLayout.Build(scene, art, launch.Touch || OptionsKeys.TouchControls.Read(host.Settings) == 1);
     }
 
     private static SpriteRenderer Backdrop(Entity camera, string name, int order, float parallax)

@@ -18,6 +18,6 @@ public static class GuiTemplates
     private static Template ButtonAPrompt(Art art)
     {
         var sprite = art.Sprite("UI", "Play");
-        return new Template("ButtonA", e => art.Picture(e, sprite, System.Numerics.Vector2.Zero, Art.WaterOrder + 1));
+        return new Template("ButtonA", e => art.Picture(e, sprite, System.Numerics.Vector2.Zero, Art.PromptOrder + 1));
     }
 }

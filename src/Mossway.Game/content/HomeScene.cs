@@ -5,9 +5,10 @@ namespace Mossway.Game;
 
 /// <summary>
 /// The home screen, on the canvas "Home": the rain-forest backdrop, the playing title, the big
-/// play button over a paper strip of round buttons (music, effects, leaderboard, rating, sharing,
-/// more games), quit in the corner, and the hidden level panel. Scripts click "Home/Menu/Play",
-/// "Home/Menu/Music", "Home/LevelPanel/Grid/Level1", "Home/LevelPanel/Next".
+/// play button over a paper strip of round buttons (options, music, effects, leaderboard, rating,
+/// sharing, more games), quit in the corner, the hidden level panel and options, and over them the
+/// update and promotion dialogs of the update server (see <see cref="CrossPromotionBuilder"/>).
+/// Scripts click "Home/Menu/Play", "Home/Menu/Buttons/Music", "Home/LevelPanel/Grid/Level1", "Home/LevelPanel/Next".
 /// </summary>
 public static class HomeScene
 {
@@ -46,6 +47,8 @@ public static class HomeScene
         UiBuilder.Text(UiBuilder.Stretched(hint, "Text"), "Arrows or d-pad to choose, Enter or A to press", 20, StartupScene.Cream);
 
         home.levelPanel = LevelPanelBuilder.Build(canvas, home, art);
+        home.optionsPanel = OptionsBuilder.Build(canvas, art);
+        CrossPromotionBuilder.Build(canvas, art);
     }
 
     private static void Title(Entity canvas, GameHost host)
@@ -58,10 +61,11 @@ public static class HomeScene
     /// <summary>The round buttons on a paper strip under play; the switches show their stored faces from the first frame on.</summary>
     private static void Buttons(Entity menu, HomeManager home, Art art)
     {
-        var strip = DialogKit.Box(menu, "Buttons", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(700f, 150f));
+        var strip = DialogKit.Box(menu, "Buttons", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(800f, 150f));
         strip.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Dialog"), Slice = 16, SliceScale = DialogKit.Pixel });
         (string Name, string Caption, Action OnClick)[] buttons =
         [
+            ("Options", "Options", home.ShowOptions),
             ("Music", "Music", home.ToggleSound),
             ("Effects", "Effects", home.ToggleEffect),
             ("Leaderboard", "Scores", home.OnLeaderBoardClick),

@@ -48,7 +48,11 @@ public static class HudBuilder
         ui.retrievePanel = ContinueDialog(dialogs, ui, art);
         ui.gameOverPanel = GameOverDialog(dialogs, ui, art);
         ui.levelClearPanel = LevelClearDialog(dialogs, ui, art, host);
-        ui.toastPanel = Toast(dialogs, art);
+        ui.shopPanel = ShopBuilder.Build(hud, dialogs, ui, art);
+        ui.toastPanel = DialogKit.Toast(dialogs, art, hideAfterSeconds: 1.6f);
+        // Over every dialog: it opens from the pause dialog and comes back to it.
+        var options = OptionsBuilder.Build(dialogs, art);
+        ui.pausePanel.Find("Options")!.GetComponent<UiButton>()!.OnClick += options.Open;
         return ui;
     }
 
@@ -109,6 +113,7 @@ public static class HudBuilder
         music.OnClick += () => ui.OnSoundSettingClick(0);
         effects.OnClick += () => ui.OnSoundSettingClick(1);
         ui.imgSettingSound = [music.Entity.GetComponent<UiImage>(), effects.Entity.GetComponent<UiImage>()];
+        DialogKit.IconButton(page, "Options", Vector2.Zero, new Vector2(24f, 24f), "Options", art, pixel: 1.4f);
         var resume = BottomRow(page, art, ("Home", "Home", ui.QuitToHome), ("Replay", "Replay", ui.Replay), ("Resume", "Resume", ui.Resume))[2];
         scope.FirstSelected = resume;
         scope.CancelButton = resume;
@@ -162,6 +167,7 @@ public static class HudBuilder
         // Revealed by the result animation when its stars are in.
         foreach (var hidden in (Entity[])[.. ui.resultButtons, ui.nextLevelButton, ui.allLevelsText]) hidden.SetActive(false);
         ui.serviceButtons = ServiceButtons(page, ui, art);
+        ui.resultButtons = [.. ui.resultButtons, ui.serviceButtons];
         scope.FirstSelected = row[2];
         scope.CancelButton = row[0];
         return page;
@@ -182,7 +188,7 @@ public static class HudBuilder
         return row;
     }
 
-    /// <summary>Rating, sharing and the leaderboard, small in the dialog's top corner; hidden until the native bridge exists.</summary>
+    /// <summary>Rating, sharing and the leaderboard, small in the dialog's top corner; revealed with the way-out buttons.</summary>
     private static Entity ServiceButtons(Entity page, UIManager ui, Art art)
     {
         var row = UiBuilder.Child(page, "Services", TopRight, new Vector2(-36f, 36f), new Vector2(150f, 44f));
@@ -194,7 +200,7 @@ public static class HudBuilder
     }
 
     /// <summary>"Label" and a coin with a number, centred on the page.</summary>
-    private static UiText CoinLine(Entity page, string name, string label, Vector2 at, Art art)
+    internal static UiText CoinLine(Entity page, string name, string label, Vector2 at, Art art)
     {
         var line = DialogKit.Box(page, name, Top, Centre, at, new Vector2(400f, 40f));
         var caption = DialogKit.Box(line, "Label", Centre, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(190f, 40f));
@@ -203,16 +209,5 @@ public static class HudBuilder
         UiBuilder.Image(coin, Color.White, art.Sprite("UI", "Coin"));
         var value = DialogKit.Box(line, "Value", Centre, new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(156f, 40f));
         return value.AddComponent(new UiText { FontSize = 30f, Color = DialogKit.Ink, Alignment = TextAlign.Left });
-    }
-
-    private static Entity Toast(Entity dialogs, Art art)
-    {
-        var toast = UiBuilder.Child(dialogs, "Toast", Bottom, new Vector2(0f, -48f), new Vector2(300f, 40f));
-        toast.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Toast"), Slice = 8, SliceScale = DialogKit.Pixel });
-        toast.AddComponent(new UiTween { ShowEffect = UiEffect.Fade | UiEffect.Slide, SlideOffset = new Vector2(0f, 30f), HideAfterSeconds = 1.6f, HideSeconds = 0.3f });
-        var text = UiBuilder.Stretched(toast, "Text");
-        text.AddComponent(new UiText { FontSize = 26f, Color = Color.White, Alignment = TextAlign.Center });
-        toast.SetActive(false);
-        return toast;
     }
 }

@@ -88,7 +88,7 @@ public sealed class LevelTemplates(Art art)
     {
         Sprite = art.Sprite("Blocks", debris),
         SortingOrder = Art.ObjectOrder + 2,
-        Burst = 6,
+        Burst = 8,
         EmissionRate = 0f,
         Duration = 0.1f,
         LifetimeMin = 0.7f,
@@ -97,8 +97,8 @@ public sealed class LevelTemplates(Art art)
         SpeedMax = 9f,
         Spread = 140f,
         Gravity = new Vector2(0f, -40f),
-        StartSize = 0.3f,
-        EndSize = 0.25f,
+        StartSize = 0.4f,
+        EndSize = 0.35f,
         DestroyWhenDone = true,
     }));
 
@@ -216,6 +216,9 @@ public sealed class LevelTemplates(Art art)
             LoopPath = route.Loop,
             Speed = route.Speed,
             Delays = [.. route.Delays],
+            // It arrives on its points exactly, level with the ledges it serves: a lip of a tenth
+            // of a unit would be a wall to a hero walking off it.
+            MinDistanceToGoal = 0.01f,
         });
         PlatformSolid(e, MovingPlatformsLayer);
         PlatformSensor(e);
@@ -321,7 +324,7 @@ public sealed class LevelTemplates(Art art)
         return new("Water", e =>
         {
             e.Layer = WaterLayer;
-            e.AddComponent(new SpriteRenderer { Sprite = art.Sprite("World", "Water"), SortingOrder = Art.WaterOrder, Color = new Color(255, 255, 255, 150) });
+            e.AddComponent(new SpriteRenderer { Sprite = art.Sprite("World", "Water"), SortingOrder = Art.WaterOrder, Color = new Color(255, 255, 255, 110) });
             e.AddComponent(new BoxCollider { Size = Vector2.One, IsTrigger = true });
             e.AddComponent(new Water { WaterEntryEffect = splash });
             e.AddComponent(SwimVolume());
@@ -359,7 +362,7 @@ public sealed class LevelTemplates(Art art)
     /// <summary>A burst of white drops thrown up where the hero breaks the surface.</summary>
     private static Template Splash() => new("Splash", e => e.AddComponent(new ParticleSystem
     {
-        SortingOrder = Art.WaterOrder + 1,
+        SortingOrder = Art.HeroOrder + 1,
         Burst = 12,
         EmissionRate = 0f,
         Duration = 0.1f,

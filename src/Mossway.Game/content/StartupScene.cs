@@ -13,7 +13,7 @@ public static class StartupScene
     public static void Build(Scene scene, GameHost host)
     {
         scene.Add(AudioManagerTemplate.Build(host.Resources));
-        ServicesTemplate.AddTo(scene);
+        ServicesTemplate.AddTo(scene, new Art(host.Resources));
 
         var camera = scene.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;

@@ -4,8 +4,8 @@ namespace Mossway.Game;
 
 /// <summary>
 /// The home screen's buttons: play opens the level panel, back closes it, the music and effects
-/// switches show their stored faces and flip them ("Sound" and "SoundEff", 1 = off), quit ends
-/// the program. The services' buttons are in HomeManager.Services.cs.
+/// switches show their stored faces and flip them ("Sound" and "SoundEff", 1 = off), options
+/// open the options panel, quit ends the program. The services' buttons are in HomeManager.Services.cs.
 /// </summary>
 public sealed partial class HomeManager : Component
 {
@@ -20,6 +20,8 @@ public sealed partial class HomeManager : Component
     public Sprite?[] imgSoundBg = new Sprite?[2];
     /// <summary>The effects button's faces: 0 effects on, 1 effects off.</summary>
     public Sprite?[] imgSoundEff = new Sprite?[2];
+    /// <summary>The options, hidden until asked for.</summary>
+    public OptionsPanel? optionsPanel;
 
     protected override void OnFirstUpdate()
     {
@@ -35,6 +37,12 @@ public sealed partial class HomeManager : Component
         UiPanel.Show(levelPanel);
         AudioManager.Instance?.PlayClickButton();
         if (Entity.Parent?.Find(DialogManagerName)?.GetComponent<DialogManager>() is { } dialogs) dialogs.ReadImage();
+    }
+
+    public void ShowOptions()
+    {
+        AudioManager.Instance?.PlayClickButton();
+        optionsPanel?.Open();
     }
 
     public void BackToHome()

@@ -2,11 +2,12 @@ namespace Mossway.Game;
 
 /// <summary>
 /// The platform side on the desktop: a shared picture's folder is opened and its link put on the
-/// clipboard, shared text goes to the clipboard, vibration shakes the gamepad, the leaderboard is
-/// a table in the data folder, a banner is the standard 320 × 50, and the ad test-device
-/// identifiers come from the configuration.
+/// clipboard, shared text goes to the clipboard, the player is told where each went, vibration
+/// shakes the gamepad, the leaderboard is a table in the data folder, a banner is the standard
+/// 320 × 50, and the ad test-device identifiers come from the configuration.
 /// </summary>
-public sealed class DesktopBridge(IAppServices app, IRumble rumble, LocalLeaderboard leaderboard, ConfigValues config, ServicesLog log) : INativeBridge
+public sealed class DesktopBridge(IAppServices app, IRumble rumble, LocalLeaderboard leaderboard, ConfigValues config, ServicesLog log, Action<string> tell)
+    : INativeBridge
 {
     public const int StandardBannerWidth = 320;
     public const int StandardBannerHeight = 50;
@@ -17,23 +18,31 @@ public sealed class DesktopBridge(IAppServices app, IRumble rumble, LocalLeaderb
     /// <summary>Raised when the game asks to see the leaderboard; the interface shows the table.</summary>
     public event Action? LeaderboardRequested;
 
-    /// <summary>Raised with a line for the player (where a shared picture went, that a link was copied).</summary>
-    public event Action<string>? Message;
-
     public LocalLeaderboard Leaderboard => leaderboard;
+
+    public const string LinkCopied = "Link copied to the clipboard";
+    public const string NothingToShare = "There is no link to share in this build.";
+
+    public static string PictureSaved(string path, bool linkCopied) => $"Screenshot saved to {path}" + (linkCopied ? "; link copied to the clipboard" : "");
 
     public void ShareImage(string picturePath, string url, string title)
     {
-        if (!string.IsNullOrEmpty(url)) app.SetClipboard(url);
+        var withLink = !string.IsNullOrEmpty(url);
+        if (withLink) app.SetClipboard(url);
         var folder = Path.GetDirectoryName(picturePath) ?? picturePath;
         if (app.OpenFolder(folder)) log.Open(folder);
-        Message?.Invoke($"Screenshot saved to {picturePath}");
+        tell(PictureSaved(picturePath, withLink));
     }
 
     public void ShareText(string text)
     {
+        if (string.IsNullOrEmpty(text))
+        {
+            tell(NothingToShare);
+            return;
+        }
         app.SetClipboard(text);
-        Message?.Invoke("Link copied to the clipboard");
+        tell(LinkCopied);
     }
 
     /// <summary>Type 0 is a short buzz, any other a longer one.</summary>

@@ -37,7 +37,7 @@ public static class DesktopServices
             Files = files,
             Images = setup.Images ?? new PictureHeaderCodec(),
             App = app,
-            Bridge = new DesktopBridge(app, setup.Rumble, new LocalLeaderboard(files, setup.Clock), config, log),
+            Bridge = new DesktopBridge(app, setup.Rumble, new LocalLeaderboard(files, setup.Clock), config, log, line => services?.Tell(line)),
             Database = new RestDatabase(config.FIREBASE_URL, config.DatabaseSecret, http, mainThread, log) { Timeout = setup.Timeout },
             Analytics = new LocalAnalytics(files, setup.Clock, http, mainThread, log, config.ANALYTICS_URL, setup.Timeout),
             Store = new LocalStore(StoreConfig(contentRoot, files), mainThread, host.Random, () => services?.PurchaseScreen),

@@ -38,6 +38,12 @@ public sealed class GameServices
     /// <summary>Where the local store asks for confirmation; set by the interface that draws it.</summary>
     public IPurchaseScreen? PurchaseScreen { get; set; }
 
+    /// <summary>Lines for the player from the services (where a shared picture went, a copied link); the interface shows them.</summary>
+    public event Action<string>? Told;
+
+    /// <summary>Tells the player something through whatever interface listens.</summary>
+    public void Tell(string line) => Told?.Invoke(line);
+
     /// <summary>The services of the running game's host, or null outside a game.</summary>
     public static GameServices? Current => GameHost.Current is { } host ? For(host) : null;
 

@@ -12,6 +12,8 @@ public sealed class LocalAdNetwork(string name, AdProviderConfig config, MainThr
 {
     /// <summary>How many house ads a screen may pick from; the screen maps the number onto its own list.</summary>
     public const int CreativeCount = 1000;
+    /// <summary>The load error of a unit without an identifier.</summary>
+    public const string NoUnit = "No unit identifier";
 
     private readonly Dictionary<string, LocalAdUnit> _placements = new(StringComparer.Ordinal);
     private bool _initializing;
@@ -52,11 +54,16 @@ public sealed class LocalAdNetwork(string name, AdProviderConfig config, MainThr
     /// <summary>Answers a unit's load after the delay: an ad, no fill, or the reason nothing can load.</summary>
     internal void Load(LocalAdUnit unit, int generation)
     {
-        var fault = !Config.IsUsable ? Config.Fault : unit.UnitId.Length == 0 ? "no unit identifier is configured" : "";
-        if (fault.Length > 0)
+        if (!Config.IsUsable)
         {
-            ReportFault(fault);
-            mainThread.After(0, () => unit.LoadAnswered(generation, fault));
+            ReportFault(Config.Fault);
+            mainThread.After(0, () => unit.LoadAnswered(generation, Config.Fault));
+            return;
+        }
+        // A unit left empty in the configuration (the banners, as shipped) is switched off, not a fault.
+        if (unit.UnitId.Length == 0)
+        {
+            mainThread.After(0, () => unit.LoadAnswered(generation, NoUnit));
             return;
         }
         mainThread.After(Config.LoadDelay, () => unit.LoadAnswered(generation, random.NextDouble() < Config.FillRate ? "" : "No fill"));

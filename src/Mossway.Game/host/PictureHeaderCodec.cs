@@ -18,6 +18,8 @@ public sealed class PictureHeaderCodec : IImageCodec
         return read && width > 0 && height > 0;
     }
 
+    public bool CanCaptureScreen => false;
+
     public byte[]? CaptureScreenJpeg(out string error)
     {
         error = "a run without a window has no screen to capture";

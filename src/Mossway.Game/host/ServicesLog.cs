@@ -4,7 +4,7 @@ namespace Mossway.Game;
 
 /// <summary>
 /// What the services did in this run, for the report's "services" section: ads by network, kind
-/// and result, purchases, dialogs shown and addresses opened. Faults (a refused address, a bad
+/// and result, purchases, dialogs shown, messages told the player and addresses opened. Faults (a refused address, a bad
 /// server answer, a file that cannot be written) also go to the run's errors as one line each.
 /// </summary>
 public sealed class ServicesLog(Diagnostics diagnostics)
@@ -18,6 +18,7 @@ public sealed class ServicesLog(Diagnostics diagnostics)
     private readonly List<string> _opened = new();
     private readonly List<string> _faults = new();
     private readonly List<string> _notes = new();
+    private readonly List<string> _messages = new();
 
     public IReadOnlyList<AdEvent> Ads => _ads;
     public IReadOnlyList<(string Product, string Result)> Purchases => _purchases;
@@ -26,6 +27,8 @@ public sealed class ServicesLog(Diagnostics diagnostics)
     public IReadOnlyList<string> Faults => _faults;
     /// <summary>Developer lines that are not faults (the ad networks' test-mode lines).</summary>
     public IReadOnlyList<string> Notes => _notes;
+    /// <summary>What the services told the player (the shop's and the ads' toasts, where a shared picture went), in order.</summary>
+    public IReadOnlyList<string> Messages => _messages;
 
     public void Ad(string network, AdKind kind, string result) => _ads.Add(new AdEvent(network, kind, result));
 
@@ -36,6 +39,8 @@ public sealed class ServicesLog(Diagnostics diagnostics)
     public void Open(string address) => _opened.Add(address);
 
     public void Note(string line) => _notes.Add(line);
+
+    public void Message(string line) => _messages.Add(line);
 
     /// <summary>A fault the developer should see; the game carries on.</summary>
     public void Fault(string line)

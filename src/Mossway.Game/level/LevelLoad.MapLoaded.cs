@@ -68,10 +68,15 @@ public sealed partial class LevelLoad
             case "trampoline": EachObject(layer, p => Clone(trampOlinePre, nameof(trampOlinePre), p)); break;
             case "enemies_obstacles": EachObject(layer, PlaceObstacle); break;
             case "platform_vertical" or "platform_vertical_multiple" or "platform_motor" or "platform_motor_big":
-                EachObject(layer, p => Clone(verticalMovingPlatform, nameof(verticalMovingPlatform), p)); break;
-            case "platform_horizontal": EachObject(layer, p => Clone(horizontalMovingPlatform, nameof(horizontalMovingPlatform), p)); break;
-            case "platform_gravity": EachObject(layer, PlaceGravityPlatform); break;
-            case "platform_zigzag": EachObject(layer, p => Clone(zigzagMovingPlatform, nameof(zigzagMovingPlatform), p)); break;
+                EachPlatform(layer, verticalMovingPlatform, nameof(verticalMovingPlatform)); break;
+            case "platform_horizontal": EachPlatform(layer, horizontalMovingPlatform, nameof(horizontalMovingPlatform)); break;
+            case "platform_gravity":
+                foreach (var obj in layer.ChildrenNamed("object")) PlaceGravityPlatform(obj);
+                break;
+            case "platform_zigzag": EachPlatform(layer, zigzagMovingPlatform, nameof(zigzagMovingPlatform)); break;
+            case "water":
+                foreach (var obj in layer.ChildrenNamed("object")) PlaceWater(obj);
+                break;
             case "destroyable_blocks": EachPropertySet(layer, PlaceDestroyableBlock); break;
             case "bonus_blocks": EachPropertySet(layer, PlaceBonusBlock); break;
             case "hidden_bonus_level": EachPropertySet(layer, PlaceHiddenMarkers); break;
@@ -79,7 +84,14 @@ public sealed partial class LevelLoad
         }
     }
 
-    /// <summary>Runs the rule once per object, at the object's tile position.</summary>
+    /// <summary>A platform per object, changed by the object's own properties.</summary>
+    private void EachPlatform(XmlDocElement layer, Template? template, string slot)
+    {
+        foreach (var obj in layer.ChildrenNamed("object"))
+            if (Clone(template, slot, PositionOf(obj)) is { } platform) PlatformProperties.Apply(platform, obj, MapFileName);
+    }
+
+        /// <summary>Runs the rule once per object, at the object's tile position.</summary>
     private void EachObject(XmlDocElement layer, Action<Vector3> rule)
     {
         foreach (var obj in layer.ChildrenNamed("object")) rule(PositionOf(obj));
@@ -137,11 +149,27 @@ public sealed partial class LevelLoad
         firstEnemyObstacle = p;
     }
 
-    private void PlaceGravityPlatform(Vector3 p)
+    private void PlaceGravityPlatform(XmlDocElement obj)
     {
+        var p = PositionOf(obj);
         if (Clone(gravityPlatform, nameof(gravityPlatform), p) is not { } clone) return;
         if (clone.GetComponent<FallDown>() is { } fall) fall.orginalPosition = p;
+        PlatformProperties.Apply(clone, obj, MapFileName);
         listGravityPlatform.Add(clone);
+    }
+
+    /// <summary>
+    /// Water wherever a map draws it: a rectangle of the "water" layer becomes a water area covering
+    /// exactly that rectangle, in which the hero swims, as in the bonus area of a sea level.
+    /// </summary>
+    private void PlaceWater(XmlDocElement obj)
+    {
+        var size = new Vector2(PixelOf(obj, "width"), PixelOf(obj, "height")) / TileSize;
+        if (size.X <= 0f || size.Y <= 0f)
+            throw new ContentException(MapFileName, $"line {obj.Line}: water object {obj.Attribute("id")} has no size: draw it as a rectangle");
+        var corner = new Vector2(PixelOf(obj, "x"), -PixelOf(obj, "y")) / TileSize;
+        var center = new Vector3(corner.X + size.X / 2f, corner.Y - size.Y / 2f, 0f);
+        if (Clone(waterPre, nameof(waterPre), center) is { } water) water.Transform.LocalScale = new Vector3(size, 0f);
     }
 
     private void PlaceDestroyableBlock(Vector3 p, XmlDocElement properties)

@@ -26,13 +26,4 @@ public static class ShippedLevels
     /// <summary>Whether level <paramref name="level"/> has a map to play.</summary>
     public static bool HasMap(ResourceLoader resources, int level) =>
         level >= 1 && resources.Exists($"Maps/{LevelLoad.ResourceNameOf(level)}.tmx");
-
-    /// <summary>The level with a map nearest to <paramref name="level"/> (the lower one on a tie), or null when there is none at all.</summary>
-    public static int? Nearest(ResourceLoader resources, int level)
-    {
-        int? best = null;
-        foreach (var n in Numbers(resources))
-            if (best is not { } b || Math.Abs((long)n - level) < Math.Abs((long)b - level)) best = n;
-        return best;
-    }
 }

@@ -56,6 +56,17 @@ public sealed class AudioManager : Component
         }
         instance = this;
         Host.SurviveSceneLoads(Entity);
+        ApplyVolumes(OptionsKeys.MusicVolume.Read(Host.Settings), OptionsKeys.EffectsVolume.Read(Host.Settings));
+    }
+
+    /// <summary>Sets the music and the effects to a share (0 to 100) of their authored volumes, heard at once.</summary>
+    public void ApplyVolumes(int music, int effects)
+    {
+        if (mainMusic is not null) mainMusic.Volume = AudioManagerTemplate.MusicVolume * Math.Clamp(music, 0, 100) / 100f;
+        var effect = AudioManagerTemplate.EffectVolume * Math.Clamp(effects, 0, 100) / 100f;
+        if (characterSound is not null) characterSound.Volume = effect;
+        if (enemySound is not null) enemySound.Volume = effect;
+        if (obstacleSound is not null) obstacleSound.Volume = effect;
     }
 
     public void PlayClickButton() => PlayEffect(characterSound, clickFx, nameof(PlayClickButton));

@@ -174,16 +174,4 @@ public sealed partial class UIManager
         script.buttons = reveal;
         script.StartShowAni(stars);
     }
-
-    /// <summary>Opens the coin shop over the open dialog; until the shop exists, says the purse is short.</summary>
-    public void ShowShop()
-    {
-        if (shopPanel is null)
-        {
-            ShowToast(NotEnoughCoins);
-            return;
-        }
-        Show(shopPanel);
-        AudioManager.Instance?.PlayOpenDialog();
-    }
 }

@@ -16,8 +16,8 @@ public sealed partial class UIManager : Component
     private const int WarmCoins = 400;
 
     /// <summary>A toast box is never wider than this plus its margin.</summary>
-    public const float ToastMaxTextWidth = 600f;
-    public static readonly Vector2 ToastMargin = new(20f, 10f);
+    public const float ToastMaxTextWidth = ToastBox.MaxTextWidth;
+    public static readonly Vector2 ToastMargin = ToastBox.Margin;
 
     public Entity? maskPanel;
     public Entity? pausePanel;
@@ -91,6 +91,7 @@ public sealed partial class UIManager : Component
         ShowCoins();
         UnmuteMusicWhenOn();
         SetHeart(GameManager._heart);
+        StartServices();
     }
 
     protected override void OnUpdate()
@@ -135,24 +136,16 @@ public sealed partial class UIManager : Component
     }
 
     /// <summary>Shows a short message box sized to its text, at most <see cref="ToastMaxTextWidth"/> wide plus its margin.</summary>
-    public void ShowToast(string text)
-    {
-        if (toastPanel is null) return;
-        toastPanel.SetActive(false);
-        if (toastPanel.GetComponentInChildren<UiText>(includeInactive: true) is not { } label) return;
-        label.Text = text;
-        var size = new Vector2(MathF.Min(label.PreferredWidth, ToastMaxTextWidth), label.PreferredHeight) + ToastMargin;
-        if (toastPanel.GetComponent<UiRect>() is { } rect) rect.Size = size;
-        Show(toastPanel);
-    }
+    public void ShowToast(string text) => ToastBox.Show(toastPanel, text);
 
-    /// <summary>Adds the names of the dialogs now shown ("pause", "continue", "gameover", "clear", "toast").</summary>
+    /// <summary>Adds the names of the dialogs now shown ("pause", "continue", "gameover", "clear", "shop", "toast").</summary>
     public void ListShownPanels(ICollection<string> into)
     {
         if (IsShown(pausePanel)) into.Add("pause");
         if (IsShown(retrievePanel)) into.Add("continue");
         if (IsShown(gameOverPanel)) into.Add("gameover");
         if (IsShown(levelClearPanel)) into.Add("clear");
+        if (IsShown(shopPanel)) into.Add("shop");
         if (IsShown(toastPanel)) into.Add("toast");
     }
 

@@ -72,9 +72,9 @@ public sealed class DialogManager : Component
         var flags = FirebaseManager.Instance;
         if (answer.link.Length > 0 && answer.text.Length > 0)
         {
-            if (textDialogPBM is not null) textDialogPBM.Text = answer.text;
+            ShowUpdateText(answer.text);
             linkUpgradePBM = answer.link;
-            dialogPBM?.SetActive(true);
+            UiPanel.Show(dialogPBM);
             _services.Log.Dialog("update");
         }
         Host.Settings.SetString(FILENAME_IMG_ADS, "");
@@ -126,11 +126,11 @@ public sealed class DialogManager : Component
             : null;
         if (image is not null)
         {
-            var texture = new Texture(name, _services.Files.FullPath(relative)!, width, height);
+            var texture = new Texture(name, _services.Files.FullPath(relative)!, width, height) { Smooth = true };
             image.Sprite = new Sprite(texture, new RectF(0, 0, width, height), Vector2.Zero, PicturePixelsPerUnit);
             if (image.GetComponent<UiRect>() is { } rect) rect.Size = FitPicture(width, height, heightCanvas, CameraView.CanvasWidth / CameraView.CanvasHeight);
         }
-        dialogAds?.SetActive(true);
+        UiPanel.Show(dialogAds);
         _services.Log.Dialog("promotion");
         if (flags is not null) flags.isCheckDialog = true;
     }
@@ -147,26 +147,34 @@ public sealed class DialogManager : Component
             : new Vector2(canvasWidth, canvasWidth * height / width);
     }
 
+    /// <summary>The server's message, wrapped to the width of its label when the label has one.</summary>
+    private void ShowUpdateText(string text)
+    {
+        if (textDialogPBM is null) return;
+        var width = textDialogPBM.GetComponent<UiRect>()?.Size.X ?? 0f;
+        textDialogPBM.Text = width > 0f ? string.Join('\n', TextWrap.Lines(Host.TextMetrics, text, textDialogPBM.FontSize, width)) : text;
+    }
+
     public void UpdatePBM()
     {
         GameHelper.OpenUrl(linkUpgradePBM);
-        dialogPBM?.SetActive(false);
+        UiPanel.Hide(dialogPBM);
     }
 
     public void CancelPBM()
     {
-        if (dialogPBM?.ActiveSelf == true) dialogPBM.SetActive(false);
+        if (UiPanel.IsShown(dialogPBM)) UiPanel.Hide(dialogPBM);
     }
 
     public void CancelAds()
     {
-        if (dialogAds?.ActiveSelf == true) dialogAds.SetActive(false);
+        if (UiPanel.IsShown(dialogAds)) UiPanel.Hide(dialogAds);
     }
 
     public void OpenUrlAds()
     {
         if (!Host.Settings.HasKey(LINK_ADS)) return;
         GameHelper.OpenUrl(Host.Settings.GetString(LINK_ADS));
-        dialogAds?.SetActive(false);
+        UiPanel.Hide(dialogAds);
     }
 }

@@ -39,7 +39,16 @@ public static class GameHelper
 
     public static void Vibration(int type) => Services?.Bridge.Vibrate(type);
 
-    public static void ShareApp(string url) => Services?.Bridge.ShareText(url);
+    /// <summary>
+    /// Shares the game: where there is a screen, its picture goes with the link (as "screenshot.jpg"
+    /// in the data folder, its folder shown); without one, the link alone.
+    /// </summary>
+    public static void ShareApp(string url)
+    {
+        if (Services is not { } services) return;
+        if (services.Images.CanCaptureScreen) ShareFBImage(url, Config.NAME_APP);
+        else services.Bridge.ShareText(url);
+    }
 
     public static void authenLeaderboard(string idLeaderboard) => Services?.Bridge.AuthenticateLeaderboard(idLeaderboard);
 
@@ -55,14 +64,21 @@ public static class GameHelper
 
     public static string GetDeviceTestFb() => Services?.Bridge.TestDevice("Facebook") ?? "";
 
+    public const string NoAddress = "This button has no address in this build.";
+
     private static void Open(string url)
     {
         if (Services is not { } services) return;
+        if (url.Length == 0)
+        {
+            // An address left empty in the configuration switches its button off; the player is told.
+            services.Log.Note("open address: none is configured");
+            services.Tell(NoAddress);
+            return;
+        }
         if (!WebAddress.IsWeb(url, out _))
         {
-            services.Log.Fault(url.Length == 0
-                ? "open address: none is configured"
-                : $"open address: refused \"{WebAddress.ForLog(url)}\", which is not an http or https address");
+            services.Log.Fault($"open address: refused \"{WebAddress.ForLog(url)}\", which is not an http or https address");
             return;
         }
         if (services.App.OpenUrl(url)) services.Log.Open(url);

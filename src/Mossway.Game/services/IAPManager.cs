@@ -57,7 +57,7 @@ public sealed class IAPManager : Component, IStoreListener
 
     public void BuyInApp(int index)
     {
-        if (index is >= 0 and < 3) BuyProductID(Packages[index]);
+        if (PackageId(index) is { Length: > 0 } id) BuyProductID(id);
     }
 
     public void BuyProductID(string productId)
@@ -65,6 +65,9 @@ public sealed class IAPManager : Component, IStoreListener
         if (!IsInitialized()) return;
         if (m_StoreController!.Product(productId) is { AvailableToPurchase: true } product) m_StoreController.InitiatePurchase(product.Id);
     }
+
+    /// <summary>The product identifier of package <paramref name="index"/> (0..2), or empty text.</summary>
+    public static string PackageId(int index) => index is >= 0 and < 3 ? Packages[index] : "";
 
     public static int GetNumberCoin_InApp(int index) => index is >= 0 and < 3 ? PackageCoins[index] : 0;
 
@@ -81,10 +84,10 @@ public sealed class IAPManager : Component, IStoreListener
         var index = Array.IndexOf(Packages, product.Id);
         var coins = index < 0 ? 0 : PackageCoins[index];
         if (coins == 0) _services.Log.Purchase(product.Id, "completed without credit: not a coin package");
-        else if (GameManager._UIManager is null) _services.Log.Purchase(product.Id, "completed without credit: no level open");
+        else if (GameManager._UIManager is not { } ui) _services.Log.Purchase(product.Id, "completed without credit: no level open");
         else
         {
-            CoinPurse.Credit(Host.Settings, coins);
+            ui.AfterBuyCoin(coins);
             _services.Log.Purchase(product.Id, $"paid {coins} coins");
         }
         return true;
@@ -93,6 +96,6 @@ public sealed class IAPManager : Component, IStoreListener
     public void OnPurchaseFailed(StoreProduct product, string failureReason)
     {
         _services.Log.Purchase(product.Id, $"failed: {failureReason}");
-        GameManager._UIManager?.ShowToast(TransactionFailed);
+        GameManager._UIManager?.Say(TransactionFailed);
     }
 }

@@ -7,6 +7,7 @@ namespace Mossway.Game;
 /// The report's "services": the ad orders in force and every show asked of a network with its
 /// result, the rewarded-video allowance, purchases, the remote configuration as applied (orders,
 /// stored highest release, the gate), analytics events logged, sent and queued, the dialogs shown,
+/// the messages told the player,
 /// the addresses opened (recorded, never launched in a run without a window), the leaderboard.
 /// </summary>
 public sealed class ServicesReportSection(GameHost host) : IReportSection
@@ -53,6 +54,7 @@ public sealed class ServicesReportSection(GameHost host) : IReportSection
         }
 
         Strings(w, "dialogs", log.Dialogs);
+        Strings(w, "messages", log.Messages);
         Strings(w, "opened", log.Opened);
         Strings(w, "log", log.Notes);
         if (services.Bridge is DesktopBridge bridge)

@@ -211,13 +211,26 @@ public class Block : Component
         Destroy(Entity);
     }
 
-    /// <summary>Kills the first enemy straight above the block, however high, if it can be killed from below.</summary>
+    /// <summary>
+    /// Kills the nearest enemy straight above the block, however high, if it can be killed from
+    /// below. It looks up along both edges of the block's top and its middle, so an enemy standing
+    /// on any part of the block is seen, and only the nearest one met dies.
+    /// </summary>
     public virtual void CheckEnemyUp()
     {
         var middle = Middle;
-        var hit = TkDebug.RayCast(new Vector2(middle.X, middle.Y), Up, EnemyProbeLength, EnemiesMask, Color.Red, draw: true);
-        if (hit.Collider?.Entity.GetComponentInParent<IKillableFromBelow>() is { } enemy) enemy.KillFromBelow(Entity);
+        var halfWidth = (boxCollider?.Bounds.Width ?? 1f) / 2f - EdgeInset;
+        var nearest = default(RaycastHit);
+        for (var i = -1; i <= 1; i++)
+        {
+            var hit = TkDebug.RayCast(new Vector2(middle.X + i * halfWidth, middle.Y), Up, EnemyProbeLength, EnemiesMask, Color.Red, draw: true);
+            if (hit.Collider is not null && (nearest.Collider is null || hit.Distance < nearest.Distance)) nearest = hit;
+        }
+        if (nearest.Collider?.Entity.GetComponentInParent<IKillableFromBelow>() is { } enemy) enemy.KillFromBelow(Entity);
     }
+
+    // The edge probes look up from just inside the block, not along its neighbour's side.
+    private const float EdgeInset = 0.05f;
 
     /// <summary>The middle of the block's solid box, where it is bumped and what it measures from.</summary>
     public Vector3 Middle => boxCollider is { } box ? new Vector3(box.Bounds.Center, Transform.Position.Z) : Transform.Position;

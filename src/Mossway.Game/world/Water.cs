@@ -4,9 +4,10 @@ using Mossway.Engine;
 namespace Mossway.Game;
 
 /// <summary>
-/// The water of a sea level: it splashes when the hero goes in and when he comes out, and as he
-/// climbs out it pushes him up and gives him back the jumps he had plus one. How he swims inside
-/// is the physics volume on the same entity. Anything else crossing the surface makes no splash.
+/// Water, of a sea level or wherever a map draws it: it splashes when the hero goes in and when he
+/// comes out, and as he climbs out it pushes him up and gives him back the jumps he had plus one.
+/// How he swims inside is the physics volume on the same entity. Anything else crossing the
+/// surface makes no splash.
 /// </summary>
 public class Water : Component
 {

@@ -24,6 +24,7 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             Audio = backend.Audio,
             TextMetrics = backend.TextMetrics,
             Input = backend.Input,
+            Display = backend.Display,
             Draws = !options.Headless,
         });
         host.Audio.MasterMute = options.Mute;
@@ -75,7 +76,7 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             var start = Stopwatch.GetTimestamp();
             host.Frame(delta);
             meter.Record(start, Stopwatch.GetTimestamp());
-            if (trace is not null) OutputFiles.Guard(options.TraceFile!, () => trace.Write(frames));
+            if (trace is not null) WriteTrace(trace, frames);
             backend.Present(host.DrawList);
             frames++;
             if (options.ScreenshotFile is { } shot && frames - 1 == options.EffectiveScreenshotFrame)
@@ -85,6 +86,19 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             }
         }
         return frames;
+    }
+
+    /// <summary>One trace line a frame, guarded without a closure: the frame loop allocates nothing.</summary>
+    private void WriteTrace(TraceWriter trace, int frame)
+    {
+        try
+        {
+            trace.Write(frame);
+        }
+        catch (Exception e) when (OutputFiles.IsWriteFailure(e))
+        {
+            throw OutputFiles.Failure(options.TraceFile!, e);
+        }
     }
 
     private void WriteReport(GameHost host, int frames, PerfSummary perf)

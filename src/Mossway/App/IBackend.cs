@@ -8,6 +8,7 @@ public interface IBackend : IDisposable
     IInputDevice Input { get; }
     IAudioDevice Audio { get; }
     ITextMetrics TextMetrics { get; }
+    IDisplayDevice Display { get; }
 
     /// <summary>True once the player has closed the window.</summary>
     bool CloseRequested { get; }

@@ -48,11 +48,16 @@ internal static class OutputFiles
         {
             return write();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (IsWriteFailure(e))
         {
-            throw new OutputFileException(file, Reason(file, e));
+            throw Failure(file, e);
         }
     }
+
+    /// <summary>The ways a write can fail that are the file's, not the program's.</summary>
+    public static bool IsWriteFailure(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException;
+
+    public static OutputFileException Failure(string file, Exception e) => new(file, Reason(file, e));
 
     private static string Reason(string file, Exception e)
     {

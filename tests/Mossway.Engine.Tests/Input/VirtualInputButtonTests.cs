@@ -135,4 +135,14 @@ public class VirtualInputButtonTests
         Assert.Equal([false, false, false, true], released);
         Assert.Equal(new System.Numerics.Vector2(103f, 50f), _input.PointerPosition);
     }
+
+    [Fact]
+    public void A_rebound_button_follows_its_new_key_alone_and_keeps_its_pad_button()
+    {
+        _input.Rebind(_input.ButtonBindingOf(InputNames.Jump)! with { Keys = [Key.Q] });
+
+        Assert.Equal(Expected, ButtonTimeline.Run(_input, InputNames.Jump, Pattern.Length, f => _device.SetKey(Key.Q, ButtonTimeline.IsDown(Pattern, f))));
+        Assert.Equal("........", ButtonTimeline.Run(_input, InputNames.Jump, Pattern.Length, f => _device.SetKey(Key.Space, ButtonTimeline.IsDown(Pattern, f))));
+        Assert.Equal(Expected, ButtonTimeline.Run(_input, InputNames.Jump, Pattern.Length, f => _device.SetGamepadButton(GamepadButton.A, ButtonTimeline.IsDown(Pattern, f))));
+    }
 }

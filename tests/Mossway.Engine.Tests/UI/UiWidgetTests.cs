@@ -91,6 +91,24 @@ public sealed class UiWidgetTests
     }
 
     [Fact]
+    public void A_text_with_line_breaks_draws_each_line_below_the_last_as_one_block_in_the_middle_and_measures_its_widest()
+    {
+        using var fx = new HostFixture();
+        var host = new GameHost(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = fx.DataDirectory, TextMetrics = new TenPerLetter() });
+        var text = host.Scenes.Current.Create("Label").AddComponent(new UiText { Text = "One\nthree\nx", FontSize = 30f });
+        Widget(fx, new UiText { Text = "Coins\nleft", FontSize = 10f, Alignment = TextAlign.Center });
+
+        fx.Frames(1);
+
+        Assert.Equal(50f, text.PreferredWidth);
+        Assert.Equal(90f, text.PreferredHeight);
+        // Two 10-unit lines in the 20-unit rectangle at y 50: one from 50, one from 60.
+        var commands = fx.Host.DrawList.Canvas.ToArray();
+        Assert.Equal(["Coins", "left"], commands.Select(c => c.Text));
+        Assert.Equal([new Vector2(200f, 50f), new Vector2(200f, 60f)], commands.Select(c => c.Position));
+    }
+
+    [Fact]
     public void Canvases_draw_by_sort_order_then_parents_before_children_skipping_hidden_parts()
     {
         using var fx = new HostFixture();

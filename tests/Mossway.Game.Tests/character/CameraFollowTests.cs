@@ -86,6 +86,22 @@ public class CameraFollowTests
         Assert.InRange(stage.CameraPosition.X, stopX, stopX + 0.5f);
     }
 
+    [Theory]
+    [InlineData(3, 0f)]      // near the map's left end the view starts at it
+    [InlineData(60, 2.4f)]   // further in, the view starts as after a respawn there
+    public void The_view_starts_with_the_hero_in_sight_wherever_the_map_puts_him(int column, float insetFromLeft)
+    {
+        var map = new FixtureMap(200).Shapes("physics", (0, 416, 200 * 32, 64)).Layer("player", (column * 32, 384, null));
+        using var run = new LevelRun(map);
+        run.Game.Frames(3);
+
+        var camera = CameraController.Instance!;
+        var left = camera.Transform.Position.X - camera.CameraBounds.Size.X / 2f;
+        var hero = run.Host.FindWithTag("Player")!.Transform.Position;
+        Assert.Equal(column, hero.X, 3);
+        Assert.Equal(insetFromLeft == 0f ? 0f : column - insetFromLeft, left, 2);
+    }
+
     [Fact]
     public void The_camera_follows_on_without_a_stop_in_the_map()
     {

@@ -77,15 +77,16 @@ public class HomeManagerTests
     }
 
     [Fact]
-    public void Play_without_a_cross_promotion_dialog_opens_the_panel_with_a_click_and_nothing_else()
+    public void Play_without_a_promotion_picture_opens_the_panel_with_a_click_and_nothing_else()
     {
         using var stage = new HomeStage();
-        Assert.Null(stage.Canvas.Find(HomeManager.DialogManagerName));
+        var dialogs = stage.Canvas.Find(HomeManager.DialogManagerName)!.GetComponent<DialogManager>()!;
         var sounds = stage.SoundCount;
 
         stage.Click(HomeStage.Play);
 
         Assert.True(stage.PanelShown);
+        Assert.False(UiPanel.IsShown(dialogs.dialogAds));
         Assert.Equal([nameof(AudioManager.PlayClickButton)], stage.SoundsSince(sounds));
         Assert.Empty(stage.Host.Diagnostics.Errors);
     }

@@ -24,13 +24,8 @@ public sealed class HomeStage : IDisposable
     public HomeStage((string Key, object Value)[]? settings = null, int[]? extraLevels = null)
     {
         if (extraLevels is { Length: > 0 }) _content = new ExtraLevelsContent(extraLevels);
-        Game = new GameFixture(_content?.Root);
+        Game = new GameFixture(_content?.Root, settings: settings);
         Host.Input.Device = _device;
-        foreach (var (key, value) in settings ?? [])
-        {
-            if (value is int number) Host.Settings.SetInt(key, number);
-            else Host.Settings.SetString(key, (string)value);
-        }
         Host.Scenes.LoadNow(MosswayGame.StartupScene);
         if (!Game.FramesUntil(() => Scene == MosswayGame.HomeScene)) throw new InvalidOperationException("home never opened");
         Game.Frames(2);
@@ -63,6 +58,9 @@ public sealed class HomeStage : IDisposable
     }
 
     public void Tap(Key key) => _device.Tap(key, Frames);
+
+    /// <summary>A key held down (true) or let go, from the next frame on.</summary>
+    public void Hold(Key key, bool down) => _device.Hold(key, down);
 
     public void Tap(GamepadButton button) => _device.Tap(button, Frames);
 

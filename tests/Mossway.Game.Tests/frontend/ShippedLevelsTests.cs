@@ -5,7 +5,7 @@ namespace Mossway.Game.Tests.frontend;
 public class ShippedLevelsTests
 {
     [Fact]
-    public void The_nearest_level_is_found_among_the_maps_there_are_and_the_lower_wins_a_tie()
+    public void Only_maps_named_by_a_level_number_without_leading_zeros_count_as_levels()
     {
         var root = Path.Combine(Path.GetTempPath(), "mossway-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "Maps"));
@@ -16,7 +16,6 @@ public class ShippedLevelsTests
             var resources = new ResourceLoader(root);
 
             Assert.Equal([1, 3, 10], ShippedLevels.Numbers(resources));
-            Assert.Equal([1, 1, 1, 3, 10, 10], new[] { -5, 0, 2, 4, 7, 1000 }.Select(n => ShippedLevels.Nearest(resources, n)));
         }
         finally
         {

@@ -29,7 +29,7 @@ public sealed class ContinueTests
     }
 
     [Fact]
-    public void A_continue_short_of_coins_says_so_and_keeps_the_offer_open()
+    public void A_continue_short_of_coins_opens_the_shop_over_the_offer_and_closing_it_leaves_the_game_stopped_behind_the_offer()
     {
         using var run = new HudRun();
         GameManager._gotCoin = run.Ui.coinToRetrieve - 1;
@@ -38,14 +38,16 @@ public sealed class ContinueTests
 
         run.Tap(GamepadButton.A);
 
-        Assert.Equal(["continue", "toast"], run.Panels);
-        Assert.Equal(UIManager.NotEnoughCoins, run.Ui.toastPanel!.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal(["continue", "shop"], run.Panels);
         Assert.Equal(99, GameManager._gotCoin);
         Assert.Equal(0, GameManager._heart);
         Assert.Equal(0f, run.TimeScale);
 
-        // The toast goes by itself; the offer stays.
-        run.Seconds(3f);
+        // The pad's back button closes the shop; the offer and the stopped game stay.
+        run.Tap(GamepadButton.B);
+        run.Seconds(1f);
         Assert.Equal(["continue"], run.Panels);
+        Assert.Equal(0f, run.TimeScale);
+        Assert.True(UIManager.IsShown(run.Ui.maskPanel));
     }
 }

@@ -31,11 +31,12 @@ public sealed class HudLabelTests
     }
 
     [Theory]
-    // letters of a 26-unit text (14.3 units each as measured without a window), box width
-    [InlineData(10, 163f)]
-    [InlineData(41, 606.3f)]
-    [InlineData(60, 620f)]
-    public void A_toast_box_fits_its_text_up_to_600_wide_plus_its_margin(int letters, float width)
+    // letters of a 26-unit text (14.3 units each as measured without a window), box width and height
+    [InlineData(10, 163f, 36f)]
+    [InlineData(41, 606.3f, 36f)]
+    // A text wider than 600 is wrapped, here inside its one long word: 41 letters, then 19.
+    [InlineData(60, 606.3f, 62f)]
+    public void A_toast_box_fits_its_text_up_to_600_wide_plus_its_margin(int letters, float width, float height)
     {
         using var run = new HudRun();
 
@@ -43,7 +44,7 @@ public sealed class HudLabelTests
 
         var size = run.Ui.toastPanel!.GetComponent<UiRect>()!.Size;
         Assert.Equal(width, size.X, 0.01f);
-        Assert.Equal(36f, size.Y, 0.01f);
+        Assert.Equal(height, size.Y, 0.01f);
         Assert.Equal(["toast"], run.Panels);
     }
 

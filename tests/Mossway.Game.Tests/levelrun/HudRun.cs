@@ -12,12 +12,14 @@ public sealed class HudRun : IDisposable
 
     /// <param name="level">The level to open.</param>
     /// <param name="timeMax">The time limit set before the timer starts; null keeps the level's own.</param>
+    /// <param name="prepare">Runs before the level opens: files for the data folder, the services to run with.</param>
     /// <param name="settings">Settings stored before the level opens.</param>
-    public HudRun(int level = 1, float? timeMax = 200f, params (string Key, int Value)[] settings)
+    public HudRun(int level = 1, float? timeMax = 200f, Action<GameFixture>? prepare = null, params (string Key, int Value)[] settings)
     {
         Game = new GameFixture();
         Host.Input.Device = _device;
         foreach (var (key, value) in settings) Host.Settings.SetInt(key, value);
+        prepare?.Invoke(Game);
         Host.Scenes.LoadNow(MosswayGame.Start(Host, new MosswayLaunch(Level: level)));
         if (timeMax is { } limit) Ui.timeMax = limit;
         Game.Frames(1);

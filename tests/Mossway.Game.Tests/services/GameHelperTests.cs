@@ -17,7 +17,6 @@ public sealed class GameHelperTests : IDisposable
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("https://example.org/a b; rm -rf ~", true)]
-    [InlineData("", false)]
     public void Only_http_and_https_addresses_are_opened_and_any_other_is_refused_with_a_line(string address, bool opens)
     {
         var stage = Stage();
@@ -27,6 +26,21 @@ public sealed class GameHelperTests : IDisposable
         Assert.Equal(opens ? [address] : [], App.Opened);
         Assert.Equal(opens ? [address] : [], stage.Services.Log.Opened);
         Assert.Equal(opens ? 0 : 1, stage.Faults.Count(f => f.StartsWith("open address:")));
+    }
+
+    [Fact]
+    public void An_address_left_empty_opens_nothing_and_tells_the_player_the_button_has_none()
+    {
+        var stage = Stage();
+        var told = new List<string>();
+        stage.Services.Told += told.Add;
+
+        GameHelper.RateApp("");
+
+        Assert.Empty(App.Opened);
+        Assert.Empty(stage.Faults);
+        Assert.Equal([GameHelper.NoAddress], told);
+        Assert.Contains("open address: none is configured", stage.Services.Log.Notes);
     }
 
     [Fact]
@@ -122,7 +136,7 @@ public sealed class GameHelperTests : IDisposable
     {
         var stage = Stage();
         var rumble = new RecordingRumble();
-        var bridge = new DesktopBridge(stage.Services.App, rumble, new LocalLeaderboard(stage.Services.Files, stage.Clock), stage.Services.Config, stage.Services.Log);
+        var bridge = new DesktopBridge(stage.Services.App, rumble, new LocalLeaderboard(stage.Services.Files, stage.Clock), stage.Services.Config, stage.Services.Log, _ => { });
 
         bridge.Vibrate(0);
         bridge.Vibrate(1);

@@ -44,7 +44,7 @@ public sealed class ServicesStage : IDisposable
         GameServices.Install(Host, Services);
         Host.Scenes.Register(SceneName, scene =>
         {
-            ServicesTemplate.AddTo(scene);
+            ServicesTemplate.AddTo(scene, new Art(Host.Resources));
             extra?.Invoke(scene);
         });
         Host.Scenes.LoadNow(SceneName);

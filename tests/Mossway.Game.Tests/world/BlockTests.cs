@@ -102,6 +102,42 @@ public class BlockTests
     }
 
     [Fact]
+    public void An_enemy_standing_on_the_edge_of_a_breaking_block_dies_and_one_higher_in_the_middle_lives()
+    {
+        using var stage = StageWithBlock("destroyable_blocks", ("1", "0"));
+        // Half over the block's left edge, clear of its middle; and another high over the middle.
+        var onTheEdge = Victim.Add(stage, new Vector2(3f, OverHead.Y + 0.4f));
+        var higher = Victim.Add(stage, new Vector2(3.5f, OverHead.Y + 10f));
+        WorldPieces.MakeBig(stage);
+
+        WorldPieces.JumpAndLand(stage);
+
+        Assert.NotNull(onTheEdge.KilledBy);
+        Assert.Null(higher.KilledBy);
+    }
+
+    [Fact]
+    public void A_worm_walking_on_a_brick_the_big_hero_breaks_dies_from_below()
+    {
+        // The worm starts on the brick's top, in the cell above it.
+        using var stage = new RunStage(map => map
+            .Layer("destroyable_blocks", (96, 288, [("1", "0")]))
+            .Layer("enemies", (96, 256, [("type", "worm")])));
+        var worm = stage.ClonesOf(nameof(LevelLoad.beetlePre)).Single().GetComponent<GiveDamageToPlayer>()!;
+        WorldPieces.MakeBig(stage);
+        // Put back on the brick and kept still: meanwhile it has walked off.
+        worm.GetComponent<SimpleWalk>()!.Enabled = false;
+        worm.Transform.Position = new Vector3(3f, -8f, 0f);
+        worm.GetComponent<CharacterController2D>()!.SetForce(Vector2.Zero);
+        stage.Frames(5);
+        Assert.False(worm.IsDead);
+
+        stage.Hero.JumpStart();
+        Assert.True(stage.FramesUntil(() => worm.IsDead, 60), "the worm outlived its brick");
+        Assert.Contains(RunEvent.Break, stage.Events);
+    }
+
+    [Fact]
     public void A_bump_that_only_bounces_kills_nothing_on_the_block()
     {
         using var stage = StageWithBlock("bonus_blocks", ("1", "coin"));

@@ -1,12 +1,14 @@
 using System.Text.Json;
 using Mossway.App;
+using Mossway.Tests.Services;
 
 namespace Mossway.Tests.App;
 
 /// <summary>
 /// The whole loop through the real program, headless, by clicks on UI paths as a player would:
 /// start-up, home, the level panel, level 1, its clear with the stars, the next level, and home
-/// again. Levels 1 and 2 are the small progress map of Replays/, so the run stays short.
+/// again. Levels 1 and 2 are the small progress map of Replays/, so the run stays short. No ad
+/// network has an ad here, so no interstitial comes between the screens (ServicesReplayTests plays them).
 /// </summary>
 public sealed class FrontLoopReplayTests : IDisposable
 {
@@ -18,6 +20,7 @@ public sealed class FrontLoopReplayTests : IDisposable
         _launch.CopyShippedContent();
         foreach (var level in new[] { 1, 2 })
             File.Copy(Path.Combine(Replays, "progress.tmx"), _launch.PathOf($"content/Maps/Level{level}.tmx"), overwrite: true);
+        AdProviderFiles.WriteTo(_launch.PathOf("data"), AdProviderFiles.None);
     }
 
     public void Dispose() => _launch.Dispose();

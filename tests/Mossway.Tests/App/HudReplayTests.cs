@@ -1,8 +1,13 @@
 using System.Text.Json;
+using Mossway.Tests.Services;
 
 namespace Mossway.Tests.App;
 
-/// <summary>The HUD and its dialogs through whole runs of the real program: clear, continue, time out, pause.</summary>
+/// <summary>
+/// The HUD and its dialogs through whole runs of the real program: clear, continue, time out,
+/// pause. Game over and replay ask for an interstitial; here no network has one, so the dialogs
+/// are seen alone (the ads between them are played in ServicesReplayTests).
+/// </summary>
 public sealed class HudReplayTests : IDisposable
 {
     private const string Map = "progress.tmx";
@@ -67,7 +72,7 @@ public sealed class HudReplayTests : IDisposable
     [Fact]
     public void Submit_on_the_clear_dialog_opens_the_next_level_with_the_purse_kept()
     {
-        var report = _replay.Play("hud-clear.txt", frames: 700, map: Map);
+        var report = _replay.Play("hud-clear.txt", frames: 700, map: Map, dataFiles: AdProviderFiles.None);
         var run = report.GetProperty("run");
 
         Assert.Equal([(0, "Game"), (660, "Game")], Scenes(report));
@@ -81,7 +86,8 @@ public sealed class HudReplayTests : IDisposable
     [InlineData(745, 150, "dying", "", 0, 150)]
     [InlineData(746, 150, "continue", "continue", 0, 150)]
     [InlineData(800, 150, "playing", "", 1, 50)]
-    [InlineData(800, 99, "continue", "continue toast", 0, 99)]
+    // Short of coins, the shop opens over the offer.
+    [InlineData(800, 99, "continue", "continue shop", 0, 99)]
     public void The_third_death_offers_a_continue_3_seconds_later_that_the_purse_pays_or_turns_down(
         int frames, int purse, string result, string panels, int hearts, int coins)
     {
@@ -93,7 +99,9 @@ public sealed class HudReplayTests : IDisposable
         Assert.Equal(panels.Split(' ', StringSplitOptions.RemoveEmptyEntries), Panels(run));
         Assert.Equal((hearts, coins), (run.GetProperty("hearts").GetInt32(), run.GetProperty("coins").GetInt32()));
         var death = EventFrame(run, "death");
-        if (frames > 745) Assert.Equal([death + 180], SoundFrames(report, "PlayOpenDialog"));
+        // The offer opens 3 s after the death; the shop, when it opens, on the frame of the press.
+        int[] opened = panels.Contains("shop") ? [death + 180, 780] : [death + 180];
+        if (frames > 745) Assert.Equal(opened, SoundFrames(report, "PlayOpenDialog"));
         // Paid: back at checkpoint B on the frame of the press; the purse is saved only at the save points.
         if (hearts == 1) Assert.Equal(780, EventFrame(run, "respawn"));
         Assert.Equal(purse, Setting(report, "Coin"));
@@ -104,7 +112,7 @@ public sealed class HudReplayTests : IDisposable
     [InlineData(3110, "Home")]
     public void When_the_time_is_out_game_over_comes_a_second_later_and_backing_out_goes_home(int frames, string scene)
     {
-        var report = _replay.Play("hud-timeout.txt", frames, map: Map);
+        var report = _replay.Play("hud-timeout.txt", frames, map: Map, dataFiles: AdProviderFiles.None);
 
         Assert.Equal([3000], SoundFrames(report, "PlayOutOfTime"));
         Assert.Equal([3060], SoundFrames(report, "PlayOpenDialog"));
@@ -132,7 +140,7 @@ public sealed class HudReplayTests : IDisposable
     [Fact]
     public void Pause_resumes_by_key_and_by_click_replays_by_the_focus_and_goes_home_by_click()
     {
-        var report = _replay.Play("hud-pause.txt", frames: 400, map: Map);
+        var report = _replay.Play("hud-pause.txt", frames: 400, map: Map, dataFiles: AdProviderFiles.None);
 
         // Each pause opens only once the one before was closed.
         Assert.Equal([40, 100, 160, 260, 320], SoundFrames(report, "PlayOpenDialog"));

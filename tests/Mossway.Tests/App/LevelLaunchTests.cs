@@ -35,6 +35,7 @@ public class LevelLaunchTests : IDisposable
         { "Level9.tmx", GoodMap.Replace("Tileset_2.tsx", "Tileset_7.tsx"), "Tileset_7.tsx" },
         { "Level9.tmx", GoodMap.Replace("source=\"Tileset_2.tsx\"", "name=\"x\" tilewidth=\"32\" tileheight=\"32\" tilecount=\"4\" columns=\"2\"><image source=\"Missing.png\" width=\"64\" height=\"64\"/></tileset><tileset firstgid=\"9\" source=\"Tileset_2.tsx\""), "Missing.png" },
         { "Level9.tmx", GoodMap.Replace("</map>", "<objectgroup id=\"4\" name=\"checkpoint\"><object id=\"5\" x=\"320\" y=\"32\" width=\"32\" height=\"32\"/></objectgroup></map>"), "line 6: checkpoint at pixel (320, 32) is outside the 4 × 2 tile map" },
+        { "Level9.tmx", GoodMap.Replace("</map>", "<objectgroup id=\"4\" name=\"platform_horizontal\"><object id=\"5\" name=\"raft\" x=\"0\" y=\"0\" width=\"96\" height=\"32\"><properties><property name=\"speed\" value=\"fast\"/></properties></object></objectgroup></map>"), "platform object 5 \"raft\": property \"speed\" value \"fast\" is not a number above 0" },
     };
 
     [Theory]

@@ -97,6 +97,7 @@ public class OutputFileTests : IDisposable
         public IInputDevice Input => _frames.Input;
         public IAudioDevice Audio => _frames.Audio;
         public ITextMetrics TextMetrics => _frames.TextMetrics;
+        public IDisplayDevice Display => _frames.Display;
         public bool CloseRequested => false;
         public float BeginFrame(GameHost host) => _frames.BeginFrame(host);
         public void Present(DrawList list) { }

@@ -31,6 +31,20 @@ public class WindowSmokeTest : IDisposable
         Assert.True(picture.DistinctColours >= 2, "the screenshot is one flat colour: nothing was drawn");
     }
 
+    [WindowFact]
+    public void Without_a_sound_device_the_window_says_so_in_one_line_of_its_own()
+    {
+        using var screen = VirtualScreen.Open();
+
+        var (exitCode, output) = BuiltProgram.Run(_folder, new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
+            "--frames", "3", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.True(exitCode == 0, $"mossway exited with {exitCode}:\n{output}");
+        // A machine with sound prints nothing; one without, our line alone, not the sound libraries' dozens.
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 0 || (lines.Length == 1 && lines[0] == "mossway: no sound device could be opened; the game plays silently"), output);
+    }
+
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":987", "cannot open display \":987\"")]

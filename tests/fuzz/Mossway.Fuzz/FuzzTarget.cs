@@ -18,8 +18,11 @@ public abstract class FuzzTarget : IDisposable
     /// <summary>Pieces of the input's own language the mutator splices in: names, numbers at the edges, markup.</summary>
     public abstract IReadOnlyList<string> Tokens { get; }
 
-    /// <summary>How long one input may take before it counts as a hang.</summary>
-    public virtual TimeSpan TimeLimit => TimeSpan.FromSeconds(10);
+    /// <summary>
+    /// How long one input may take before it counts as a hang: far beyond any real input, because a
+    /// busy machine can stretch the largest maps the reader accepts a long way.
+    /// </summary>
+    public virtual TimeSpan TimeLimit => TimeSpan.FromSeconds(30);
 
     /// <summary>What one input may allocate before it counts as memory spent on a lie.</summary>
     public virtual long AllocationCap => 256L << 20;

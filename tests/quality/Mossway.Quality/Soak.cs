@@ -23,7 +23,7 @@ public sealed record SoakResult(int Level, int Frames, double WallSeconds, IRead
     {
         var crash = Crash is null ? "" : ", crash: " + Crash;
         var summary = string.Create(CultureInfo.InvariantCulture,
-            $"level {Level}: {Frames} frames ({Frames / 3600.0:0.#} min of game time) in {WallSeconds:0.0} s ({Frames / 60.0 / WallSeconds:0}x real time), {Errors.Count} errors{crash}, heap {HeapEarly / 1e6:0.00} → {HeapLate / 1e6:0.00} MB ({HeapGrowth:+0.0%;-0.0%}), peak RSS {PeakRssEarly / 1e6:0.0} → {PeakRssLate / 1e6:0.0} MB ({PeakRssGrowth:+0.0%;-0.0%}), last scene {Scene}");
+            $"level {Level}: {Frames} frames ({Frames / 3600.0:0.#} min of game time) in {WallSeconds:0.0} s ({Frames / 60.0 / WallSeconds:0}x real time), {Errors.Count} errors{crash}, heap {HeapEarly / 1e6:0.00} → {HeapLate / 1e6:0.00} MB ({HeapGrowth * 100:+0.0;-0.0;0.0} %), peak RSS {PeakRssEarly / 1e6:0.0} → {PeakRssLate / 1e6:0.0} MB ({PeakRssGrowth * 100:+0.0;-0.0;0.0} %), last scene {Scene}");
         return summary + string.Concat(Errors.Take(3).Select(e => "\n  " + e));
     }
 }
@@ -76,8 +76,19 @@ public static class Soak
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        return (GC.GetTotalMemory(forceFullCollection: true), PeakRss());
+    }
+
+    /// <summary>The most memory the process has held resident, as the kernel counts it (VmHWM), where it tells.</summary>
+    private static long PeakRss()
+    {
+        const string Status = "/proc/self/status";
+        if (File.Exists(Status))
+            foreach (var line in File.ReadLines(Status))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) * 1024;
         using var self = Process.GetCurrentProcess();
-        return (GC.GetTotalMemory(forceFullCollection: true), self.PeakWorkingSet64);
+        return self.PeakWorkingSet64;
     }
 
     /// <summary>Each level in a process of its own, so one level's memory does not stand in another's figures.</summary>

@@ -10,6 +10,7 @@ public sealed class HeadlessBackend : IBackend
     public IInputDevice Input => NoInputDevice.Instance;
     public IAudioDevice Audio => SilentAudioDevice.Instance;
     public ITextMetrics TextMetrics => EstimatedTextMetrics.Instance;
+    public IDisplayDevice Display { get; } = new NoDisplayDevice();
     public bool CloseRequested => false;
 
     public float BeginFrame(GameHost host) => FrameDelta;

@@ -22,6 +22,8 @@ internal sealed class SkiaImageCodec(Func<ScreenPicture?>? capture) : IImageCode
         return true;
     }
 
+    public bool CanCaptureScreen => capture is not null;
+
     public byte[]? CaptureScreenJpeg(out string error)
     {
         error = "";

@@ -32,7 +32,7 @@ internal sealed class RaylibBackend : IBackend
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_targetFps);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (options.Fullscreen) Display.Fullscreen = true;
         _canvas = Raylib.LoadRenderTexture((int)CameraView.CanvasWidth, (int)CameraView.CanvasHeight);
         Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Point);
         _text = new RaylibTextMetrics(contentRoot);
@@ -45,6 +45,7 @@ internal sealed class RaylibBackend : IBackend
     public IInputDevice Input => _input;
     public IAudioDevice Audio { get; }
     public ITextMetrics TextMetrics => _text;
+    public IDisplayDevice Display { get; } = new RaylibDisplay();
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     public float BeginFrame(GameHost host)
@@ -56,7 +57,7 @@ internal sealed class RaylibBackend : IBackend
             _audioFault = null;
         }
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Display.Fullscreen = !Display.Fullscreen;
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) host.Rendering.DebugDraw = !host.Rendering.DebugDraw;
         if (host.Time.TargetFrameRate != _targetFps) Raylib.SetTargetFPS(_targetFps = host.Time.TargetFrameRate);
 

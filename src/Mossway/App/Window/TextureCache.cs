@@ -5,7 +5,9 @@ namespace Mossway.App.Window;
 
 /// <summary>
 /// GPU textures by the engine texture's id, each picture file loaded the first time it is drawn,
-/// with point filtering for pixel art. A file that fails to load is reported once and skipped.
+/// with point filtering for pixel art and smooth filtering for photographs. A file the window's
+/// loader cannot read by its name (a cached picture has no extension) is decoded by SkiaSharp. A
+/// file that fails to load is reported once and skipped.
 /// </summary>
 internal sealed class TextureCache(Action<string> reportError) : IDisposable
 {
@@ -16,8 +18,10 @@ internal sealed class TextureCache(Action<string> reportError) : IDisposable
     {
         if (!_loaded.TryGetValue(texture.Id, out gpu))
         {
-            gpu = File.Exists(texture.Path) ? Raylib.LoadTexture(texture.Path) : default;
-            if (Raylib.IsTextureValid(gpu)) Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+            gpu = !File.Exists(texture.Path) ? default
+                : Path.GetExtension(texture.Path).Equals(".png", StringComparison.OrdinalIgnoreCase) ? Raylib.LoadTexture(texture.Path)
+                : DecodedTexture.Load(texture.Path);
+            if (Raylib.IsTextureValid(gpu)) Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
             else reportError($"{texture.Path}: cannot load picture");
             _loaded.Add(texture.Id, gpu);
         }
