@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Mossway.CommandLine;
+using Mossway.App.Headless;
 using Mossway.Engine;
 
 namespace Mossway.App;
@@ -73,6 +74,9 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
                && !(options.Headless && host.Diagnostics.ContentFault is not null))
         {
             var delta = backend.BeginFrame(host);
+            // A played script is a replay: one step a frame however the display keeps time, so a
+            // window shows frame for frame what a headless run of the same script does.
+            if (inputScript is not null) delta = HeadlessBackend.FrameDelta;
             var start = Stopwatch.GetTimestamp();
             host.Frame(delta);
             meter.Record(start, Stopwatch.GetTimestamp());

@@ -72,6 +72,26 @@ public class TraceLaunchTests : IDisposable
     }
 
     [Fact]
+    public void The_hero_walking_through_level_1_moves_on_every_frame()
+    {
+        _launch.CopyShippedContent();
+        var trace = _launch.PathOf("out/trace.jsonl");
+        var script = _launch.PathOf("walk.txt");
+        // Right from frame 10 to 50: up to his speed, then a steady walk, short of the first pipe.
+        File.WriteAllText(script, "10 axis Horizontal 1\n50 axis Horizontal 0\n");
+        Assert.Equal(Launcher.ExitDone, _launch.Run(GameDefinition.Mossway, "--headless", "--level", "1", "--frames", "80", "--input", script, "--trace", trace));
+
+        var xs = File.ReadAllLines(trace).Select(line =>
+        {
+            using var document = JsonDocument.Parse(line);
+            return document.RootElement.GetProperty("hero").GetProperty("x").GetSingle();
+        }).ToArray();
+        // Input of frame 10 moves him from frame 11; at 6 units a second each frame is a tenth of a unit.
+        var steps = xs[20..50].Zip(xs[21..51], (a, b) => b - a).ToArray();
+        Assert.All(steps, step => Assert.InRange(step, 0.09f, 0.11f));
+    }
+
+    [Fact]
     public void A_game_without_a_trace_source_writes_null_hero_and_camera()
     {
         var lines = RunAndReadTrace(WalkingGame, 3);

@@ -45,6 +45,27 @@ public class WindowSmokeTest : IDisposable
         Assert.True(lines.Length == 0 || (lines.Length == 1 && lines[0] == "mossway: no sound device could be opened; the game plays silently"), output);
     }
 
+    [WindowFact]
+    public void A_script_played_in_the_window_replays_frame_for_frame_what_a_headless_run_does()
+    {
+        using var screen = VirtualScreen.Open();
+        var script = Path.Combine(_folder, "play.txt");
+        File.WriteAllText(script, "5 axis Horizontal 1\n30 tap Jump\n70 axis Horizontal 0\n");
+        string Trace(string name, params string[] mode)
+        {
+            var trace = Path.Combine(_folder, name);
+            var (exitCode, output) = BuiltProgram.Run(_folder, new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
+                [.. mode, "--level", "1", "--frames", "90", "--input", script, "--trace", trace, "--mute", "--data-dir", Path.Combine(_folder, name + "-data")]);
+            Assert.True(exitCode == 0, $"mossway exited with {exitCode}:\n{output}");
+            return File.ReadAllText(trace);
+        }
+
+        var headless = Trace("headless.jsonl", "--headless");
+        var window = Trace("window.jsonl");
+
+        Assert.Equal(headless, window);
+    }
+
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":987", "cannot open display \":987\"")]
