@@ -9,8 +9,8 @@ namespace Mossway.Bench.Startup;
 /// floor (<c>--help</c>: the runtime started, Main run, nothing loaded), the first frame of a level
 /// (<c>--headless --level N --frames 1</c>), and the home screen, headless and in the window (the
 /// frames up to the first one of "Home"). The start-up cost after Main is a run less the floor.
-/// Both builds are published once in setup: the shipped one (compiled ahead of time with the
-/// runtime) and a plain one that compiles as it goes.
+/// Both builds are published once in setup: the shipped one (compiled ahead of time into one
+/// native program) and a plain one that compiles as it goes.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 15)]
 public class ColdStartBench
@@ -28,7 +28,7 @@ public class ColdStartBench
     public void Setup()
     {
         var output = Path.Combine(Path.GetTempPath(), "mossway-bench-builds", Build.Replace(' ', '-'));
-        string[] extra = Build == "shipped" ? [] : ["-p:PublishReadyToRun=false", "-p:PublishReadyToRunComposite=false", "-p:SelfContained=false"];
+        string[] extra = Build == "shipped" ? [] : ["-p:PublishAot=false", "-p:SelfContained=false"];
         Run("dotnet", ["publish", Path.Combine(RepositoryRoot(), "src", "Mossway"), "-c", "Release", "-o", output, .. extra], null);
         _program = Path.Combine(output, "mossway");
         _data = Directory.CreateTempSubdirectory("mossway-bench-start").FullName;
