@@ -152,7 +152,7 @@ public static class HudBuilder
 
     private static Entity LevelClearDialog(Entity dialogs, UIManager ui, Art art, GameHost host)
     {
-        var scope = DialogKit.Page(dialogs, "LevelClear", new Vector2(640f, 500f), "Level clear!", art);
+        var scope = DialogKit.Page(dialogs, "LevelClear", new Vector2(720f, 500f), "Level clear!", art);
         var page = scope.Entity;
         // The result animation: its origin at the middle of this box, the stars above the ribbon.
         var complete = DialogKit.Box(page, UIManager.AniCompleteName, Top, Centre, new Vector2(0f, 212f), new Vector2(560f, 220f));
