@@ -1,0 +1,39 @@
+using System.Text.Json;
+
+namespace Mossway.Tests.App;
+
+/// <summary>
+/// Every shipped level played through the real program by a player's inputs only, from its start past
+/// a checkpoint to the flag and into the castle gate, without losing a heart: proof that each can be
+/// cleared fairly, and that clearing it is stored.
+/// </summary>
+public sealed class LevelPlaythroughReplayTests : IDisposable
+{
+    private readonly ReplayRun _replay = new();
+
+    public void Dispose() => _replay.Dispose();
+
+    [Theory]
+    // frames run: a little more than the clear dialog's second after the gate
+    [InlineData(1, 2450)]
+    [InlineData(2, 3040)]
+    public void The_level_is_played_from_its_start_past_a_checkpoint_over_the_flag_into_the_gate(int level, int frames)
+    {
+        // A player who has reached this level: clearing it opens the next one.
+        var report = _replay.Play($"level{level}-full.txt", frames, level, settings: new Dictionary<string, int> { ["Level"] = level });
+        var run = report.GetProperty("run");
+        // The moments of the run in order: one checkpoint or more, then the flag and the gate, and no death.
+        List<string> moments = [.. run.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("what").GetString()!)
+            .Where(what => what is "checkpoint" or "death" or "finish flag" or "gate")];
+        Assert.Equal("checkpoint", moments[0]);
+        Assert.Equal(["finish flag", "gate"], moments.SkipWhile(what => what == "checkpoint"));
+        Assert.Equal(("clear", 0, 3), (run.GetProperty("result").GetString(), run.GetProperty("deaths").GetInt32(), run.GetProperty("hearts").GetInt32()));
+        Assert.Equal(["clear"], run.GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
+
+        var stars = run.GetProperty("stars").GetInt32();
+        Assert.InRange(stars, 1, 3);
+        var settings = report.GetProperty("settings");
+        Assert.Equal((stars, level + 1, level + 1),
+            (settings.GetProperty($"Star{level}").GetInt32(), settings.GetProperty("Level").GetInt32(), settings.GetProperty("CurrentLevel").GetInt32()));
+    }
+}
