@@ -17,6 +17,7 @@ public sealed class LevelPlaythroughReplayTests : IDisposable
     // frames run: a little more than the clear dialog's second after the gate
     [InlineData(1, 2450)]
     [InlineData(2, 3040)]
+    [InlineData(3, 2890)]
     public void The_level_is_played_from_its_start_past_a_checkpoint_over_the_flag_into_the_gate(int level, int frames)
     {
         // A player who has reached this level: clearing it opens the next one.
@@ -35,5 +36,16 @@ public sealed class LevelPlaythroughReplayTests : IDisposable
         var settings = report.GetProperty("settings");
         Assert.Equal((stars, level + 1, level + 1),
             (settings.GetProperty($"Star{level}").GetInt32(), settings.GetProperty("Level").GetInt32(), settings.GetProperty("CurrentLevel").GetInt32()));
+    }
+
+    [Fact]
+    public void Level_3s_walkers_leave_its_crumbling_bridges_whole_while_the_hero_waits_before_them()
+    {
+        // Half a minute on the entry pipe: the hedgehog and the turtle beyond the first bridge and the turtle before the second have long walked up to them.
+        var report = _replay.Play("level3-wait.txt", frames: 1800, level: 3);
+
+        var bridges = report.GetProperty("entities").EnumerateArray().Where(e => e.GetProperty("template").GetString() == "standDestroyPre").ToList();
+        Assert.Equal(18, bridges.Count);
+        Assert.All(bridges, block => Assert.True(block.GetProperty("active").GetBoolean(), $"the block at {block.GetProperty("position")[0]} crumbled"));
     }
 }
