@@ -4,8 +4,9 @@ namespace Mossway.Tests.App;
 
 /// <summary>
 /// Every shipped level played through the real program by a player's inputs only, from its start past
-/// a checkpoint to the flag and into the castle gate, without losing a heart: proof that each can be
-/// cleared fairly, and that clearing it is stored.
+/// a checkpoint to its end without losing a heart: over the flag and into the castle gate, or, in the
+/// castle, through the boss arena until the boss dies. Proof that each can be cleared fairly, and that
+/// clearing it is stored.
 /// </summary>
 public sealed class LevelPlaythroughReplayTests : IDisposable
 {
@@ -14,22 +15,28 @@ public sealed class LevelPlaythroughReplayTests : IDisposable
     public void Dispose() => _replay.Dispose();
 
     [Theory]
-    // frames run: a little more than the clear dialog's second after the gate
-    [InlineData(1, 2450)]
-    [InlineData(2, 3040)]
-    [InlineData(3, 2890)]
-    public void The_level_is_played_from_its_start_past_a_checkpoint_over_the_flag_into_the_gate(int level, int frames)
+    // frames run: a little more than the clear dialog's second after the gate, or after the boss's death
+    [InlineData(1, 2450, "gate")]
+    [InlineData(2, 3040, "gate")]
+    [InlineData(3, 2890, "gate")]
+    [InlineData(4, 3170, "boss")]
+    public void The_level_is_played_from_its_start_past_a_checkpoint_to_its_clear(int level, int frames, string end)
     {
         // A player who has reached this level: clearing it opens the next one.
         var report = _replay.Play($"level{level}-full.txt", frames, level, settings: new Dictionary<string, int> { ["Level"] = level });
         var run = report.GetProperty("run");
-        // The moments of the run in order: one checkpoint or more, then the flag and the gate, and no death.
+        // The moments of the run in order: one checkpoint or more, then the flag and the gate, or the boss's death, and no death.
         List<string> moments = [.. run.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("what").GetString()!)
-            .Where(what => what is "checkpoint" or "death" or "finish flag" or "gate")];
+            .Where(what => what is "checkpoint" or "death" or "finish flag" or "gate" or "bossKilled")];
         Assert.Equal("checkpoint", moments[0]);
-        Assert.Equal(["finish flag", "gate"], moments.SkipWhile(what => what == "checkpoint"));
+        Assert.Equal(end == "boss" ? ["bossKilled"] : ["finish flag", "gate"], moments.SkipWhile(what => what == "checkpoint"));
         Assert.Equal(("clear", 0, 3), (run.GetProperty("result").GetString(), run.GetProperty("deaths").GetInt32(), run.GetProperty("hearts").GetInt32()));
         Assert.Equal(["clear"], run.GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
+        if (end == "boss")
+        {
+            var boss = report.GetProperty("entities").EnumerateArray().Single(e => e.GetProperty("template").GetString()!.StartsWith("skeleton")).GetProperty("fields");
+            Assert.Equal((0, "dead"), (boss.GetProperty("health").GetInt32(), boss.GetProperty("state").GetString()));
+        }
 
         var stars = run.GetProperty("stars").GetInt32();
         Assert.InRange(stars, 1, 3);
