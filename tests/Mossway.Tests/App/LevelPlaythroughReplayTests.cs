@@ -20,6 +20,7 @@ public sealed class LevelPlaythroughReplayTests : IDisposable
     [InlineData(2, 3040, "gate")]
     [InlineData(3, 2890, "gate")]
     [InlineData(4, 3170, "boss")]
+    [InlineData(5, 2330, "gate")]
     public void The_level_is_played_from_its_start_past_a_checkpoint_to_its_clear(int level, int frames, string end)
     {
         // A player who has reached this level: clearing it opens the next one.
@@ -45,14 +46,18 @@ public sealed class LevelPlaythroughReplayTests : IDisposable
             (settings.GetProperty($"Star{level}").GetInt32(), settings.GetProperty("Level").GetInt32(), settings.GetProperty("CurrentLevel").GetInt32()));
     }
 
-    [Fact]
-    public void Level_3s_walkers_leave_its_crumbling_bridges_whole_while_the_hero_waits_before_them()
+    [Theory]
+    // Level 3: half a minute on the entry pipe; the hedgehog and the turtle beyond the first bridge and the turtle before the second have long walked up to them.
+    [InlineData(3, "level3-wait.txt", 1800, 18)]
+    // Level 5: half a minute on the shore before the cliff lift; the crab on the sand before the driftwood has long walked up to it.
+    [InlineData(5, "level5-wait.txt", 3300, 10)]
+    public void The_walkers_leave_the_crumbling_bridges_whole_while_the_hero_waits_before_them(int level, string script, int frames, int blocks)
     {
-        // Half a minute on the entry pipe: the hedgehog and the turtle beyond the first bridge and the turtle before the second have long walked up to them.
-        var report = _replay.Play("level3-wait.txt", frames: 1800, level: 3);
+        var report = _replay.Play(script, frames, level);
+        Assert.Equal(0, report.GetProperty("run").GetProperty("deaths").GetInt32());
 
         var bridges = report.GetProperty("entities").EnumerateArray().Where(e => e.GetProperty("template").GetString() == "standDestroyPre").ToList();
-        Assert.Equal(18, bridges.Count);
+        Assert.Equal(blocks, bridges.Count);
         Assert.All(bridges, block => Assert.True(block.GetProperty("active").GetBoolean(), $"the block at {block.GetProperty("position")[0]} crumbled"));
     }
 }
