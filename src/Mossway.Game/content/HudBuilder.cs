@@ -152,7 +152,8 @@ public static class HudBuilder
 
     private static Entity LevelClearDialog(Entity dialogs, UIManager ui, Art art, GameHost host)
     {
-        var scope = DialogKit.Page(dialogs, "LevelClear", new Vector2(720f, 500f), "Level clear!", art);
+        // Tall enough for the purse and, after the last level, the line that says so above the buttons.
+        var scope = DialogKit.Page(dialogs, "LevelClear", new Vector2(720f, 540f), "Level clear!", art);
         var page = scope.Entity;
         // The result animation: its origin at the middle of this box, the stars above the ribbon.
         var complete = DialogKit.Box(page, UIManager.AniCompleteName, Top, Centre, new Vector2(0f, 212f), new Vector2(560f, 220f));
@@ -163,6 +164,7 @@ public static class HudBuilder
         ui.allLevelsText = DialogKit.Line(page, "AllLevels", "Every level cleared!", new Vector2(0f, 356f), 26f, DialogKit.Ink, 560f).Entity;
         var row = BottomRow(page, art, ("Home", "Home", ui.Back), ("Replay", "Replay", ui.ReplayFinish), ("Next", "Next level", ui.NextLevel));
         ui.nextLevelButton = row[2].Entity;
+        ui.resultRow = [.. row.Select(button => button.Entity)];
         ui.resultButtons = [row[0].Entity, row[1].Entity, ui.coinResultValue.Entity.Parent!];
         // Revealed by the result animation when its stars are in.
         foreach (var hidden in (Entity[])[.. ui.resultButtons, ui.nextLevelButton, ui.allLevelsText]) hidden.SetActive(false);

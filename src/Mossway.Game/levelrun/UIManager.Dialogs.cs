@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Mossway.Engine;
 
 namespace Mossway.Game;
@@ -166,6 +167,7 @@ public sealed partial class UIManager
         nextLevelButton?.SetActive(false);
         allLevelsText?.SetActive(false);
         Entity[] reveal = [.. resultButtons, (hasNext ? nextLevelButton : allLevelsText)!];
+        if (!hasNext && nextLevelButton is not null) CloseUpRow(nextLevelButton);
         if (complete?.GetComponent<CompleteScript>() is not { } script)
         {
             foreach (var entity in reveal) entity.SetActive(true);
@@ -173,5 +175,21 @@ public sealed partial class UIManager
         }
         script.buttons = reveal;
         script.StartShowAni(stars);
+    }
+
+    /// <summary>
+    /// With the way on hidden, the buttons left in its row close up, keeping their spacing, so the
+    /// row stays centred in the dialog (the same however often the dialog is shown).
+    /// </summary>
+    private void CloseUpRow(Entity hidden)
+    {
+        if (resultRow.Length < 2) return;
+        var spacing = resultRow[1].GetComponent<UiRect>()!.AnchoredPosition.X - resultRow[0].GetComponent<UiRect>()!.AnchoredPosition.X;
+        var left = Array.FindAll(resultRow, button => button != hidden);
+        for (var i = 0; i < left.Length; i++)
+        {
+            var rect = left[i].GetComponent<UiRect>()!;
+            rect.AnchoredPosition = new Vector2((i - (left.Length - 1) / 2f) * spacing, rect.AnchoredPosition.Y);
+        }
     }
 }

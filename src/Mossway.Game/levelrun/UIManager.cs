@@ -60,6 +60,8 @@ public sealed partial class UIManager : Component
     /// <summary>The result dialog's way on, hidden after the last level, where <see cref="allLevelsText"/> shows instead.</summary>
     public Entity? nextLevelButton;
     public Entity? allLevelsText;
+    /// <summary>The result dialog's bottom row, left to right: home, replay and the way on.</summary>
+    public Entity[] resultRow = [];
 
     private int _shownSeconds = int.MinValue;
     private int _shownCoins = int.MinValue;

@@ -1,3 +1,5 @@
+using Mossway.Engine;
+
 namespace Mossway.Game.Tests.levelrun;
 
 public sealed class LevelClearTests
@@ -83,6 +85,23 @@ public sealed class LevelClearTests
         Assert.Equal(6, run.Settings.GetInt(SettingsKeys.Level.Key));
         Assert.Empty(run.Panels);
         Assert.Equal(1f, run.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(4, new[] { "Home", "Replay", "Next" })]
+    [InlineData(5, new[] { "Home", "Replay" })]
+    public void The_result_rows_buttons_are_centred_and_clear_of_the_purse_and_the_last_levels_line(int level, string[] shown)
+    {
+        using var run = new HudRun(level: level, settings: [(SettingsKeys.Level.Key, level)]);
+        run.ShowClear();
+
+        var page = run.Ui.levelClearPanel!;
+        var buttons = shown.Select(name => page.Find(name)!.GetComponent<UiRect>()!.CanvasRect).ToArray();
+        Assert.Equal(page.GetComponent<UiRect>()!.CanvasRect.Center.X, (buttons[0].X + buttons[^1].Right) / 2f, 1f);
+        RectF[] above = [page.Find("Coins")!.GetComponent<UiRect>()!.CanvasRect, page.Find("AllLevels")!.GetComponent<UiRect>()!.CanvasRect];
+        foreach (var button in buttons)
+            Assert.All(above, line => Assert.False(line.Overlaps(button), $"{line} overlaps the button at {button}"));
+        Assert.False(above[0].Overlaps(above[1]));
     }
 
     [Fact]
