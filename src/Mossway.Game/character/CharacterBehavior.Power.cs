@@ -267,6 +267,22 @@ public partial class CharacterBehavior : CanTakeDamage
         EnterVolume(other);
     }
 
+    /// <summary>
+    /// Traps are solid to the controller's rays: met from the side, one stops the hero like a wall
+    /// a hair before his box could enter its trigger. Touching it so kills him as landing on it does.
+    /// </summary>
+    private void KillOnTrapWall()
+    {
+        if (BehaviorState.IsDead) return;
+        var walls = _controller.SideContacts;
+        for (var i = 0; i < walls.Count; i++)
+        {
+            if (walls[i].Collider?.Entity.Parent is not { Name: TrapName }) continue;
+            LevelManager.Instance?.KillPlayer();
+            return;
+        }
+    }
+
     /// <summary>A barrier left behind turns solid; leaving a marker closes the way down.</summary>
     protected override void OnTriggerExit(Collider other)
     {

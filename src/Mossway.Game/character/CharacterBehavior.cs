@@ -127,6 +127,7 @@ public partial class CharacterBehavior : Component
     protected override void OnFixedStep()
     {
         if (_controller.State.JustGotGrounded) BehaviorState.NumberOfJumpsLeft = BehaviorParameters.NumberOfJumps;
+        KillOnTrapWall();
     }
 
     public virtual void UpdateAnimator()

@@ -64,6 +64,9 @@ public class CharacterController2D : Component
     /// <summary>The entity last stood on; kept after leaving it.</summary>
     public Entity? StandingOn { get; private set; }
 
+    /// <summary>The walls met by this step's side rays (the first hit of the fan, when one stopped the box).</summary>
+    public IReadOnlyList<RaycastHit> SideContacts => _contactList;
+
     /// <summary>The speed as it was before the ray casts of the last step.</summary>
     public Vector2 ForcesApplied { get; private set; }
 

@@ -118,6 +118,38 @@ public class PlayerBoundsTests
         AssertRespawnedTwoSecondsLater(stage, death.Frame);
     }
 
+    [Fact]
+    public void Spikes_standing_on_the_ground_kill_the_hero_who_walks_into_their_side()
+    {
+        // Three cells of spikes on the ground at columns 10 to 12: their top is one cell above it.
+        using var stage = new CameraStage(extra: map => map.Shapes("trap", (10 * 32, 384, 3 * 32, 32)));
+        stage.Host.Input.SetAxis(InputNames.Horizontal, 1f);
+        var death = WatchDeath(stage);
+        var x = stage.Hero.Transform.Position.X;
+        stage.Host.Input.SetAxis(InputNames.Horizontal, 0f);
+
+        // On the ground against their left side (a wall stops him a tenth short), at the height he
+        // started from; standing on them he would be a cell higher.
+        Assert.Equal(10f - HalfHeroWidth, x, 0.15f);
+        Assert.Equal(Start.Y, death.Y, 0.05f);
+        AssertRespawnedTwoSecondsLater(stage, death.Frame);
+    }
+
+    [Fact]
+    public void Spikes_hanging_overhead_kill_the_hero_who_jumps_into_them()
+    {
+        // Spikes in row 10 over the start: their underside is two cells above the ground.
+        using var stage = new CameraStage(extra: map => map.Shapes("trap", (0, 320, 10 * 32, 32)));
+        stage.Frames(30);
+        stage.Host.Input.SetButton(InputNames.Jump, true);
+        var death = WatchDeath(stage);
+        stage.Host.Input.SetButton(InputNames.Jump, false);
+
+        // Dead on the way up, under them: a free jump would lift him more than four cells.
+        Assert.InRange(death.Y - Start.Y, 0.5f, 2f);
+        AssertRespawnedTwoSecondsLater(stage, death.Frame);
+    }
+
     /// <summary>Steps until the hero dies; where he was and the frame.</summary>
     private static (float Y, int Frame) WatchDeath(CameraStage stage)
     {
