@@ -1,4 +1,7 @@
 using Mossway.Engine;
+using Mossway.Game.Frontend;
+using Mossway.Game.Options;
+using Mossway.Game.Scenes;
 
 namespace Mossway.Game;
 
@@ -24,11 +27,11 @@ public static class MosswayGame
         // The player's own keys and window mode hold from the first frame on.
         KeyRemap.ApplyStored(host.Input, host.Settings);
         if (OptionsKeys.Fullscreen.Read(host.Settings) == 1) host.Display.Fullscreen = true;
-        host.Scenes.Register(StartupScene, scene => Game.StartupScene.Build(scene, host));
-        host.Scenes.Register(HomeScene, scene => Game.HomeScene.Build(scene, host));
+        host.Scenes.Register(StartupScene, scene => Scenes.StartupScene.Build(scene, host));
+        host.Scenes.Register(HomeScene, scene => Scenes.HomeScene.Build(scene, host));
         host.Scenes.Register(GameScene, scene =>
         {
-            Game.GameScene.Build(scene, host, pending);
+            Scenes.GameScene.Build(scene, host, pending);
             pending = pending with { Level = null };
         });
     }

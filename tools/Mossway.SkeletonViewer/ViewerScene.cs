@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
-using Mossway.Game;
+using Mossway.Game.Scenes;
+using Mossway.Game.Templates;
 
 namespace Mossway.SkeletonViewer;
 

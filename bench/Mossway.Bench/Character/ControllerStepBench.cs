@@ -2,6 +2,8 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Mossway.Engine;
 using Mossway.Game;
+using Mossway.Game.Character;
+using Mossway.Game.Scenes;
 
 namespace Mossway.Bench.Character;
 

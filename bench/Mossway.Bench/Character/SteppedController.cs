@@ -1,4 +1,4 @@
-using Mossway.Game;
+using Mossway.Game.Character;
 
 namespace Mossway.Bench.Character;
 

@@ -2,6 +2,9 @@ using System.Text;
 using BenchmarkDotNet.Attributes;
 using Mossway.Engine;
 using Mossway.Game;
+using Mossway.Game.Enemies;
+using Mossway.Game.LevelRun;
+using Mossway.Game.Scenes;
 
 namespace Mossway.Bench;
 

@@ -3,6 +3,8 @@ using System.Xml;
 using BenchmarkDotNet.Attributes;
 using Mossway.Engine;
 using Mossway.Game;
+using Mossway.Game.LevelRun;
+using Mossway.Game.Scenes;
 
 namespace Mossway.Bench;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Mossway.Engine;
+using Mossway.Game.Enemies;
 
 namespace Mossway.Bench.Physics;
 

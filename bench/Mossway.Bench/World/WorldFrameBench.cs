@@ -3,6 +3,8 @@ using System.Text;
 using BenchmarkDotNet.Attributes;
 using Mossway.Engine;
 using Mossway.Game;
+using Mossway.Game.Templates;
+using Mossway.Game.World;
 
 namespace Mossway.Bench;
 

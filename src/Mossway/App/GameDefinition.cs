@@ -1,6 +1,7 @@
 using Mossway.CommandLine;
 using Mossway.Engine;
 using Mossway.Game;
+using Mossway.Game.Character;
 
 namespace Mossway.App;
 

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Text;
-using Mossway.CommandLine;
 using Mossway.App.Headless;
+using Mossway.CommandLine;
 using Mossway.Engine;
+using Mossway.Game.World;
 
 namespace Mossway.App;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mossway.Game.World;
 
 namespace Mossway.App;
 

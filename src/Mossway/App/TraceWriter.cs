@@ -1,6 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
-using Mossway.Game;
+using Mossway.Game.Character;
 
 namespace Mossway.App;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Mossway.App;
+using Mossway.Game.World;
 
 namespace Mossway.Tests.App;
 

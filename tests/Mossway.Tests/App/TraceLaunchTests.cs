@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Mossway.App;
-using Mossway.Game;
+using Mossway.Game.Character;
 
 namespace Mossway.Tests.App;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Mossway.Game;
 using Mossway.Engine;
+using Mossway.Game.Level;
 using Mossway.Quality;
 
 // mossway-quality kill [--kills N] [--seed S] [--folders F] [--life MS]   kill the saving game N times, check the file after each

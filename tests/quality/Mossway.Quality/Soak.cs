@@ -5,7 +5,6 @@ using Mossway.App;
 using Mossway.App.Headless;
 using Mossway.CommandLine;
 using Mossway.Engine;
-using Mossway.Game;
 
 namespace Mossway.Quality;
 

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Mossway.Engine;
-using Mossway.Game;
+using Mossway.Game.Platform;
 using Raylib_cs;
 
 namespace Mossway.App.Services;

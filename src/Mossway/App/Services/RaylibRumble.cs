@@ -1,4 +1,4 @@
-using Mossway.Game;
+using Mossway.Game.Platform;
 using Raylib_cs;
 
 namespace Mossway.App.Services;

@@ -1,6 +1,7 @@
 using Mossway.App.Window;
 using Mossway.Engine;
-using Mossway.Game;
+using Mossway.Game.Platform;
+using Mossway.Game.Platform.Local;
 
 namespace Mossway.App.Services;
 

@@ -1,4 +1,4 @@
-using Mossway.Game;
+using Mossway.Game.Platform;
 using SkiaSharp;
 
 namespace Mossway.App.Services;

@@ -1,0 +1,111 @@
+using Mossway.Engine;
+using Mossway.Game.Character;
+using Mossway.Game.LevelRun;
+using Mossway.Game.Templates;
+
+namespace Mossway.Game.Enemies;
+
+/// <summary>
+/// A boss's attack pattern: it goes through its <see cref="Phases"/> in turn, each for its
+/// seconds, switching its walker, thrower and hopper on and off; at the start of each phase it
+/// turns to the hero. Wherever the phase takes it, it keeps within <see cref="Range"/> units of
+/// the place it started, the middle of its arena. It wakes when the hero first comes within a
+/// view width.
+/// </summary>
+public class BossPattern : Component
+{
+    public (BossPhase Phase, float Seconds)[] Phases = [(BossPhase.Walk, 2f)];
+    public float ChargeSpeed = 8f;
+    public float Range = 6f;
+
+    private SimpleWalk? _walk;
+    private ThrowAttackAI? _thrower;
+    private SimpleJump? _hopper;
+    private CharacterController2D? _controller;
+    private Transform? _hero;
+    private float _homeX;
+    private int _index;
+    private float _left;
+    private bool _awake;
+
+    /// <summary>The phase playing now.</summary>
+    public BossPhase Current => Phases[_index].Phase;
+
+    protected override void OnFirstUpdate()
+    {
+        _walk = GetComponent<SimpleWalk>();
+        _thrower = GetComponent<ThrowAttackAI>();
+        _hopper = GetComponent<SimpleJump>();
+        _controller = GetComponent<CharacterController2D>();
+        _hero = Host.FindWithTag(HeroTemplate.Name)?.Transform;
+        _homeX = Transform.Position.X;
+        Rest();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_awake)
+        {
+            if (!HeroInView()) return;
+            _awake = true;
+            Begin(0);
+        }
+        _left -= Time.DeltaTime;
+        if (_left <= 0f) Begin((_index + 1) % Phases.Length);
+        KeepInArena();
+    }
+
+    // Until the hero comes within a view width it stands still and throws nothing.
+    private void Rest()
+    {
+        if (_walk is not null) _walk.currentSpeed = 0f;
+        if (_thrower is not null) _thrower.Enabled = false;
+        if (_hopper is not null) _hopper.Enabled = false;
+    }
+
+    private bool HeroInView()
+    {
+        if (_hero is null) return false;
+        var width = GameManager._camera?.CameraBounds.Size.X ?? 0f;
+        return MathF.Abs(_hero.Position.X - Transform.Position.X) < width;
+    }
+
+    private void Begin(int index)
+    {
+        _index = index;
+        var (phase, seconds) = Phases[index];
+        _left = seconds;
+        if (_walk is not null)
+        {
+            _walk.Enabled = phase is BossPhase.Walk or BossPhase.Charge or BossPhase.Throw;
+            _walk.currentSpeed = phase switch
+            {
+                BossPhase.Walk => _walk.Speed,
+                BossPhase.Charge => ChargeSpeed,
+                _ => 0f,
+            };
+            FaceHero(_walk);
+        }
+        if (_thrower is not null) _thrower.Enabled = phase == BossPhase.Throw;
+        if (_hopper is not null) _hopper.Enabled = phase == BossPhase.Hop;
+        // A hop may end mid-air: whatever comes next starts from its own speed, not the hop's.
+        if (phase != BossPhase.Hop && _controller is not null) _controller.SetHorizontalForce(0f);
+    }
+
+    // Sets the walk and the picture together: a hop may have turned the picture on its own.
+    private void FaceHero(SimpleWalk walk)
+    {
+        if (_hero is null) return;
+        var towards = _hero.Position.X >= Transform.Position.X ? 1f : -1f;
+        walk._direction = new System.Numerics.Vector2(towards, 0f);
+        var s = Transform.LocalScale;
+        Transform.LocalScale = s with { X = -towards * MathF.Abs(s.X) };
+    }
+
+    private void KeepInArena()
+    {
+        if (_walk is null || !_walk.Enabled) return;
+        var offset = Transform.Position.X - _homeX;
+        if ((offset > Range && _walk.Direction > 0f) || (offset < -Range && _walk.Direction < 0f)) _walk.ChangeDirection();
+    }
+}

@@ -1,0 +1,87 @@
+using Mossway.Engine;
+using Mossway.Game.LevelRun;
+
+namespace Mossway.Game.Level;
+
+/// <summary>
+/// Picks the far and near backdrop pictures from the level's tileset picture once the map is
+/// loaded, swaps to the bonus area's backdrop when the hero goes down a pipe, and back.
+/// </summary>
+public sealed class BackgroundManager : Component
+{
+    /// <summary>Backdrop index of the sea levels' bonus area and of every other level's bonus area.</summary>
+    public const int SeaBonusIndex = 3;
+    public const int BonusIndex = 4;
+
+    public BACKGROUND_STYLE currentStyle;
+    /// <summary>[0] the far layer, [1] the near layer.</summary>
+    public SpriteRenderer?[] layerBg = new SpriteRenderer?[2];
+    public Sprite?[] layer1List = [];
+    public Sprite?[] layer2List = [];
+    public bool isLoad;
+
+    protected override void OnFirstUpdate()
+    {
+        GameManager._background = this;
+        isLoad = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        var level = GameManager._levelLoad;
+        if (isLoad || level is null || level.mapName.Length == 0) return;
+        isLoad = true;
+        if (ThemeOf(level.mapName) is not { } theme) return;
+        currentStyle = theme.Style;
+        Show(theme.Index);
+    }
+
+    /// <summary>The theme a tileset picture stands for, or null for a picture outside the table.</summary>
+    public static (BACKGROUND_STYLE Style, int Index)? ThemeOf(string mapName) => mapName switch
+    {
+        "Tileset_1.png" => (BACKGROUND_STYLE.DESERT1, 0),
+        "Tileset_2.png" => (BACKGROUND_STYLE.RAIN_FOREST, 1),
+        "Tileset_3.png" => (BACKGROUND_STYLE.WILLWEST, 2),
+        "Tileset_5.png" => (BACKGROUND_STYLE.CASTLE, 5),
+        _ => null,
+    };
+
+    /// <summary>Shows the hidden bonus area's backdrop: on sea levels only the far layer changes.</summary>
+    public void ChangeBackground()
+    {
+        if (GameManager._levelLoad is { isSea: true })
+        {
+            SetPicture(0, Pick(layer1List, SeaBonusIndex));
+            return;
+        }
+        SetPicture(0, Pick(layer1List, BonusIndex));
+        SetPicture(1, Pick(layer1List, BonusIndex));
+    }
+
+    /// <summary>Shows the level's theme again.</summary>
+    public void RevertBackground()
+    {
+        var index = currentStyle switch
+        {
+            BACKGROUND_STYLE.DESERT1 => 0,
+            BACKGROUND_STYLE.RAIN_FOREST => 1,
+            BACKGROUND_STYLE.WILLWEST => 2,
+            BACKGROUND_STYLE.CASTLE => 5,
+            _ => -1,
+        };
+        if (index >= 0) Show(index);
+    }
+
+    private void Show(int index)
+    {
+        SetPicture(0, Pick(layer1List, index));
+        SetPicture(1, Pick(layer2List, index));
+    }
+
+    private void SetPicture(int layer, Sprite? sprite)
+    {
+        if (layer < layerBg.Length && layerBg[layer] is { } renderer) renderer.Sprite = sprite;
+    }
+
+    private static Sprite? Pick(Sprite?[] list, int index) => index < list.Length ? list[index] : null;
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Mossway.Engine;
+using Mossway.Game.Frontend;
+using Mossway.Game.LevelRun;
+using Mossway.Game.Settings;
+using Mossway.Game.World;
+
+namespace Mossway.Game.Level;
+
+/// <summary>
+/// The level entity's builder and the running level's model: at creation it reads the level
+/// number, fetches that level's map, builds its tile layers under this entity, and runs the
+/// map-loaded step that generates the colliders and clones every map object.
+/// </summary>
+public sealed partial class LevelLoad : Component
+{
+    /// <summary>A map file played in place of the level's own map (--map); tilesets beside it first.</summary>
+    public string? mapFileOverride;
+    /// <summary>A level asked for on the command line (--level), played in place of "CurrentLevel" and stored as it once built.</summary>
+    public int? launchLevel;
+
+    public Template? coinPre;
+    /// <summary>The hero already in the scene: moved, not cloned.</summary>
+    public Entity? playerPre;
+    /// <summary>Not used by the builder: bonus blocks are cloned from <see cref="destroyableBlockPre"/>.</summary>
+    public Template? bonusBlockPre;
+    public Template? checkPointPre;
+    public Template? destroyableBlockPre;
+    public Template? finishPre;
+    public Template? hidenBlockPre;
+    public Template? enemyObstacle;
+    public Template? verticalMovingPlatform;
+    public Template? horizontalMovingPlatform;
+    public Template? zigzagMovingPlatform;
+    public Template? gravityPlatform;
+    public Template? trampOlinePre;
+    public Template? standDestroyPre;
+    public Template? beetlePre, snailPre, frogPre, vBird, cactusPre, fishSeaPre, crabPre, octoPre, birdPre, fireballPre,
+        sawPre, chainPre, skeletonPre1, skeletonPre2, skeletonPre3, skeletonPre4, spiderPre, turtlePre, ffishPre, hedgehogPre;
+    public Template? waterPre;
+
+    /// <summary>Colour the tile layers are drawn with.</summary>
+    public Color defaultMaterial = Color.White;
+    public int sortingOrder;
+
+    public string? _Map;
+    public TiledMap? TiledMap;
+    public string MapsPath = "Maps";
+    public int tileObjectEllipsePrecision = 16;
+    public bool simpleTileObjectCalculation;
+    public double clipperArcTolerance = 0.25;
+    public double clipperMiterLimit = 2.0;
+    public ColliderJoinType clipperJoinType = ColliderJoinType.Round;
+    public ColliderEndType clipperEndType = ColliderEndType.ClosedPolygon;
+    public float clipperDeltaOffset;
+
+    public int posX, posY;
+    public Vector3 fallPosition;
+    public Vector3 spawnPosition;
+    public Vector3 spawnPlayerPosition;
+    public Vector3 exitPosition;
+    public Vector3 firstEnemyObstacle;
+    public float _temp;
+    public bool isSea;
+    public bool isCreateSea;
+    public string mapName = "";
+    public int levelIndex;
+    public List<Entity> listGravityPlatform = [];
+
+    /// <summary>Every clone the builder made, in order, with the slot it came from (for the run report).</summary>
+    public List<(string Slot, Entity Clone)> clones = [];
+
+    /// <summary>The map's file name for messages: "Level3.tmx", or the --map file's name.</summary>
+    public string MapFileName { get; private set; } = "";
+
+    protected override void OnCreate()
+    {
+        GameManager._levelLoad = this;
+        isCreateSea = false;
+        _temp = 0;
+        isSea = false;
+        mapName = "";
+        var asked = launchLevel;
+        levelIndex = asked ?? SettingsKeys.CurrentLevel.Read(Host.Settings);
+        try
+        {
+            _Map = FetchMap();
+            // A clear of the last level moves "CurrentLevel" past it: that is the end of the game, not a fault.
+            if (_Map is null && mapFileOverride is null && AllLevelsPanel.IsPastTheLast(Host.Resources, levelIndex))
+            {
+                AllLevelsPanel.Show(Host);
+                return;
+            }
+            LoadMap();
+            if (asked is { } level) SettingsKeys.CurrentLevel.Write(Host.Settings, level);
+        }
+        catch (ContentException e)
+        {
+            ContentErrorPanel.Show(Host, e.Message);
+        }
+    }
+
+    /// <summary>The resource name of a level's map: "Level" and the number without leading zeros.</summary>
+    public static string ResourceNameOf(int level) => $"Level{level}";
+
+    private string? FetchMap()
+    {
+        if (mapFileOverride is { } file)
+        {
+            MapFileName = Path.GetFileName(file);
+            return File.Exists(file) ? File.ReadAllText(file) : throw new ContentException(MapFileName, "file not found");
+        }
+        MapFileName = ResourceNameOf(levelIndex) + ".tmx";
+        return Host.Resources.TryLoadText($"{MapsPath}/{MapFileName}", out var text) ? text : null;
+    }
+
+    public void LoadMap()
+    {
+        listGravityPlatform.Clear();
+        UnloadCurrentMap();
+        if (_Map is null) throw new ContentException(MapFileName, $"level {levelIndex} has no map");
+        TiledMap = TiledMapBuilder.Build(_Map, MapFileName, Entity, LoaderSettings(), OnMapLoaded);
+    }
+
+    /// <summary>Destroys what the loader built (this entity's children); clones elsewhere stay.</summary>
+    public void UnloadCurrentMap()
+    {
+        var children = new List<Entity>(Entity.Children);
+        foreach (var child in children) Destroy(child);
+    }
+
+    /// <summary>Puts every gravity platform back where the map placed it.</summary>
+    public void ResetListObject()
+    {
+        foreach (var platform in listGravityPlatform) platform.GetComponent<FallDown>()?.ResetPlatformGravity();
+    }
+
+    private TiledLoaderSettings LoaderSettings()
+    {
+        var besideMap = mapFileOverride is { } file ? Path.GetDirectoryName(Path.GetFullPath(file)) : null;
+        return new TiledLoaderSettings
+        {
+            ReadFile = name => ReadMapFile(besideMap, name),
+            LoadTexture = name => besideMap is not null && File.Exists(Path.Combine(besideMap, name))
+                ? Host.Resources.LoadTextureFile(Path.Combine(besideMap, name))
+                : Host.Resources.LoadTexture($"{MapsPath}/{name}"),
+            Tint = defaultMaterial,
+            SortingOrder = sortingOrder,
+            MakeUnique = false,
+            TileObjectEllipsePrecision = tileObjectEllipsePrecision,
+            SimpleTileObjectCalculation = simpleTileObjectCalculation,
+            ClipperArcTolerance = clipperArcTolerance,
+            ClipperMiterLimit = clipperMiterLimit,
+            ClipperJoinType = clipperJoinType,
+            ClipperEndType = clipperEndType,
+            ClipperDeltaOffset = clipperDeltaOffset,
+        };
+    }
+
+    /// <summary>An external tileset: beside a --map file first, then in the maps folder.</summary>
+    private string? ReadMapFile(string? besideMap, string name)
+    {
+        if (besideMap is not null && File.Exists(Path.Combine(besideMap, name))) return File.ReadAllText(Path.Combine(besideMap, name));
+        return Host.Resources.TryLoadText($"{MapsPath}/{name}", out var text) ? text : null;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Numerics;
+using Mossway.Engine;
+using Mossway.Game.World;
+
+namespace Mossway.Game.Level;
+
+/// <summary>
+/// What a map object on a platform layer may say about its platform, in properties of its own:
+/// "oneway" (solid from above only), and for platforms that travel "path" (points in cells from
+/// the object's cell, "x,y" pairs with y up, separated by spaces), "speed" (cells a second),
+/// "loop" (round instead of back and forth), "wait" (seconds at every point) and "ridden" (moves
+/// only while stood on); for a gravity platform "speed" is how fast it sinks. Anything else is the
+/// designer's own note. A value that does not read is a content error naming the object.
+/// </summary>
+public static class PlatformProperties
+{
+    private static readonly int OneWayLayer = Layers.NameToLayer("MovingOneWayPlatforms");
+
+    public static void Apply(Entity platform, XmlDocElement obj, string mapFile)
+    {
+        foreach (var properties in obj.ChildrenNamed("properties"))
+            foreach (var property in properties.ChildrenNamed("property"))
+                Apply(platform, new Reading(obj, property, mapFile));
+    }
+
+    private static void Apply(Entity platform, Reading read)
+    {
+        var path = platform.GetComponent<PathMovement>();
+        var fall = platform.GetComponent<FallDown>();
+        switch (read.Name)
+        {
+            case "oneway":
+                if (read.Bool() && platform.Find("Solid") is { } solid) solid.Layer = OneWayLayer;
+                break;
+            case "speed" when path is not null: path.Speed = read.Positive(); break;
+            case "speed" when fall is not null: fall.speedFall = read.Positive(); break;
+            case "path" when path is not null:
+                path.Path = read.Points();
+                if (path.Delays is { Count: > 0 } delays) path.Delays = [.. Enumerable.Repeat(delays[0], path.Path.Count)];
+                break;
+            case "loop" when path is not null: path.LoopPath = read.Bool(); break;
+            case "wait" when path is not null: path.Delays = [.. Enumerable.Repeat(read.NotNegative(), Math.Max(1, path.Path?.Count ?? 1))]; break;
+            case "ridden" when path is not null: path.OnlyMovesWhenPlayerIsColliding = read.Bool(); break;
+        }
+    }
+
+    /// <summary>One property of one object, read with the words a fault would be told in.</summary>
+    private readonly struct Reading(XmlDocElement obj, XmlDocElement property, string mapFile)
+    {
+        public string Name => property.Attribute("name") ?? "";
+        private string Value => property.Attribute("value") ?? "";
+
+        public bool Bool() => Value switch
+        {
+            "true" => true,
+            "false" => false,
+            _ => throw Fault("is not true or false"),
+        };
+
+        public float Positive() => Number(Value) is { } n && n > 0f ? n : throw Fault("is not a number above 0");
+
+        public float NotNegative() => Number(Value) is { } n && n >= 0f ? n : throw Fault("is not a number of seconds");
+
+        public List<Vector3> Points()
+        {
+            var points = new List<Vector3>();
+            foreach (var pair in Value.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var xy = pair.Split(',');
+                if (xy.Length != 2 || Number(xy[0]) is not { } x || Number(xy[1]) is not { } y) throw Fault("is not a list of x,y points");
+                points.Add(new Vector3(x, y, 0f));
+            }
+            return points.Count > 0 ? points : throw Fault("has no points");
+        }
+
+        private static float? Number(string text) =>
+            float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) && float.IsFinite(n) ? n : null;
+
+        private ContentException Fault(string what)
+        {
+            var name = obj.Attribute("name") is { Length: > 0 } n ? $" \"{n}\"" : "";
+            return new ContentException(mapFile, $"line {property.Line}: platform object {obj.Attribute("id")}{name}: property \"{Name}\" value \"{Value}\" {what}");
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Mossway.Engine;
+using Mossway.Game.Character;
+using Mossway.Game.Level;
+using Mossway.Game.Settings;
+using Mossway.Game.World;
+
+namespace Mossway.Game.LevelRun;
+
+/// <summary>
+/// The run registry: static pointers at the level scene's singletons and the run's counters. The
+/// component itself resets the run when the level scene starts. Like every static the game
+/// changes, each is kept per thread, as the current host is: the game runs on one thread, and games
+/// stepped side by side on other threads (the tests) each see their own.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public const int HeartsPerRun = 3;
+
+    [ThreadStatic] public static LevelLoad? _levelLoad;
+    [ThreadStatic] public static CameraController? _camera;
+    [ThreadStatic] public static BackgroundManager? _background;
+    [ThreadStatic] public static UIManager? _UIManager;
+    [ThreadStatic] public static bool isGameOver;
+    /// <summary>The player's coin purse (the persistent total, not this level's).</summary>
+    [ThreadStatic] public static int _gotCoin;
+    /// <summary>Hearts left in this run.</summary>
+    [ThreadStatic] public static int _heart;
+    /// <summary>End-of-level phase: 0 playing, 1 sliding down the flag, 2 walking off to the castle.</summary>
+    [ThreadStatic] public static int isAniFinish;
+
+    protected override void OnFirstUpdate()
+    {
+        isGameOver = false;
+        _gotCoin = SettingsKeys.Coin.Read(Host.Settings);
+        _heart = HeartsPerRun;
+        _UIManager?.SetHeart(HeartsPerRun);
+        isAniFinish = 0;
+        // The end-of-level walk of an earlier run may still hold the axis.
+        Host.Input.SetAxis(InputNames.Horizontal, 0f);
+        AudioManager.Instance?.ApplyStoredSwitches(Host.Settings);
+    }
+
+    protected override void OnDestroy() => _UIManager = null;
+}

@@ -1,0 +1,204 @@
+using System.Collections;
+using System.Numerics;
+using Mossway.Engine;
+using Mossway.Game.Settings;
+using Mossway.Game.World;
+
+namespace Mossway.Game.LevelRun;
+
+/// <summary>
+/// The level scene's HUD and dialog controller: timer, coin purse and hearts; the game-over flow
+/// (continue offer or game over), pause, level clear, the finish bonus label and toasts. Registers
+/// itself in <see cref="GameManager._UIManager"/> at creation. Its dialogs stop game time (time
+/// scale 0) and every way out of them starts it again.
+/// </summary>
+public sealed partial class UIManager : Component
+{
+    /// <summary>How many purse values past the one at the start have their text made at once: more than a level's coins.</summary>
+    private const int WarmCoins = 400;
+
+    /// <summary>A toast box is never wider than this plus its margin.</summary>
+    public const float ToastMaxTextWidth = ToastBox.MaxTextWidth;
+    public static readonly Vector2 ToastMargin = ToastBox.Margin;
+
+    public Entity? maskPanel;
+    public Entity? pausePanel;
+    public Entity? retrievePanel;
+    public Entity? gameOverPanel;
+    /// <summary>Has a child "AniComplete", where the result animation lives.</summary>
+    public Entity? levelClearPanel;
+    /// <summary>The coin shop; none until the shop exists.</summary>
+    public Entity? shopPanel;
+    public Entity? toastPanel;
+
+    public UiText? timerText;
+    public UiText? coinValueText;
+    /// <summary>The purse on the result dialog.</summary>
+    public UiText? coinResultValue;
+    /// <summary>The finish bonus that floats up beside the hero.</summary>
+    public UiText? textCoinFinish;
+
+    /// <summary>The level's time limit in seconds; 0 takes it from the map's width (see <see cref="TimeForColumns"/>).</summary>
+    public float timeMax;
+    /// <summary>Seconds left.</summary>
+    public float currentTimer;
+    /// <summary>Price of a continue in coins.</summary>
+    public int coinToRetrieve = 100;
+    /// <summary>The three heart icons, index 0 to 2.</summary>
+    public Entity?[] heart = new Entity?[GameManager.HeartsPerRun];
+
+    /// <summary>The pause dialog's switches: 0 music, 1 effects.</summary>
+    public UiImage?[] imgSettingSound = new UiImage?[2];
+    /// <summary>The music switch's pictures: 0 on, 1 off.</summary>
+    public Sprite?[] imgSoundBg = new Sprite?[2];
+    /// <summary>The effects switch's pictures: 0 on, 1 off.</summary>
+    public Sprite?[] imgSoundEff = new Sprite?[2];
+
+    /// <summary>The continue dialog's price and the purse it is paid from.</summary>
+    public UiText? retrievePriceText;
+    public UiText? retrievePurseText;
+    /// <summary>The result dialog's ways out that the result animation reveals with the purse (home, replay).</summary>
+    public Entity[] resultButtons = [];
+    /// <summary>The result dialog's way on, hidden after the last level, where <see cref="allLevelsText"/> shows instead.</summary>
+    public Entity? nextLevelButton;
+    public Entity? allLevelsText;
+    /// <summary>The result dialog's bottom row, left to right: home, replay and the way on.</summary>
+    public Entity[] resultRow = [];
+
+    private int _shownSeconds = int.MinValue;
+    private int _shownCoins = int.MinValue;
+    private bool _levelCleared;
+
+    /// <summary>The stars of this level's clear; 0 before it.</summary>
+    public int StarsEarned { get; private set; }
+
+    /// <summary>A level's time limit: a second for each column of its map, to the nearest ten (201 columns: 200 s).</summary>
+    public static float TimeForColumns(int columns) => MathF.Max(10f, MathF.Round(columns / 10f, MidpointRounding.AwayFromZero) * 10f);
+
+    /// <summary>Stars for a clear with <paramref name="timeLeft"/> of <paramref name="limit"/> seconds: 3 from three quarters left, 2 from half, else 1.</summary>
+    public static int StarsFor(float timeLeft, float limit) => timeLeft >= 0.75f * limit ? 3 : timeLeft >= 0.5f * limit ? 2 : 1;
+
+    /// <summary>The finish bonus as paid: rounded to the nearest hundred, halves up (149 → 100, 150 → 200).</summary>
+    public static int RoundBonus(int bonus) => (bonus + 50) / 100 * 100;
+
+    protected override void OnCreate()
+    {
+        GameManager._UIManager = this;
+        if (timeMax <= 0f && GameManager._levelLoad?.TiledMap?.Map is { } map) timeMax = TimeForColumns(map.Width);
+    }
+
+    protected override void OnFirstUpdate()
+    {
+        currentTimer = timeMax;
+        HudTexts.Warm((int)MathF.Ceiling(timeMax), GameManager._gotCoin, WarmCoins);
+        ShowTime();
+        ShowCoins();
+        UnmuteMusicWhenOn();
+        SetHeart(GameManager._heart);
+        StartServices();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (SecondsLeft > 0)
+        {
+            currentTimer -= Time.DeltaTime;
+            ShowTime();
+        }
+        // A level already cleared is not lost to the clock while its dialog is on the way.
+        if (SecondsLeft <= 0 && !GameManager.isGameOver && !_levelCleared)
+        {
+            AudioManager.Instance?.PlayOutOfTime();
+            GameManager.isGameOver = true;
+            StartRoutine(GameOver());
+        }
+        ShowCoins();
+    }
+
+    private int SecondsLeft => (int)MathF.Ceiling(currentTimer);
+
+    /// <summary>Shows as many of the three heart icons as <paramref name="count"/> (none outside 1..3).</summary>
+    public void SetHeart(int count)
+    {
+        var shown = count is >= 1 and <= GameManager.HeartsPerRun ? count : 0;
+        for (var i = 0; i < heart.Length; i++) heart[i]?.SetActive(i < shown);
+    }
+
+    /// <summary>Pays the finish flag's bonus (rounded to hundreds) and floats its label at a HUD position.</summary>
+    public void ShowCoinFinishGame(Vector3 position, int bonus)
+    {
+        bonus = RoundBonus(bonus);
+        GameManager._gotCoin += bonus;
+        SavePurse();
+        if (coinResultValue is not null) coinResultValue.Text = HudTexts.Number(GameManager._gotCoin);
+        AudioManager.Instance?.PlayBuyCoin();
+        if (textCoinFinish is null) return;
+        textCoinFinish.Text = "+" + HudTexts.Number(bonus);
+        // The position is the label's place from the HUD's centre, y up.
+        if (textCoinFinish.GetComponent<UiRect>() is { } rect) rect.AnchoredPosition = new Vector2(position.X, -position.Y);
+        Restart(textCoinFinish.Entity);
+    }
+
+    /// <summary>Shows a short message box sized to its text, at most <see cref="ToastMaxTextWidth"/> wide plus its margin.</summary>
+    public void ShowToast(string text) => ToastBox.Show(toastPanel, text);
+
+    /// <summary>Adds the names of the dialogs now shown ("pause", "continue", "gameover", "clear", "shop", "toast").</summary>
+    public void ListShownPanels(ICollection<string> into)
+    {
+        if (IsShown(pausePanel)) into.Add("pause");
+        if (IsShown(retrievePanel)) into.Add("continue");
+        if (IsShown(gameOverPanel)) into.Add("gameover");
+        if (IsShown(levelClearPanel)) into.Add("clear");
+        if (IsShown(shopPanel)) into.Add("shop");
+        if (IsShown(toastPanel)) into.Add("toast");
+    }
+
+    /// <summary>A dialog is shown while it is active and not on its way out.</summary>
+    public static bool IsShown(Entity? panel) => UiPanel.IsShown(panel);
+
+    private bool AnyDialogShown => IsShown(pausePanel) || IsShown(retrievePanel) || IsShown(gameOverPanel) || IsShown(levelClearPanel) || IsShown(shopPanel);
+
+    // Texts change only when their value does: the HUD allocates nothing in steady play.
+    private void ShowTime()
+    {
+        var seconds = Math.Max(0, SecondsLeft);
+        if (seconds == _shownSeconds || timerText is null) return;
+        _shownSeconds = seconds;
+        timerText.Text = HudTexts.Clock(seconds);
+    }
+
+    private void ShowCoins()
+    {
+        var coins = GameManager._gotCoin;
+        if (coins == _shownCoins || coinValueText is null) return;
+        _shownCoins = coins;
+        coinValueText.Text = HudTexts.Number(coins);
+    }
+
+    private void SavePurse() => SettingsKeys.Coin.Write(Host.Settings, GameManager._gotCoin);
+
+    private void UnmuteMusicWhenOn()
+    {
+        if (SettingsKeys.Sound.Read(Host.Settings) == 0 && AudioManager.Instance?.mainMusic is { } music) music.Mute = false;
+    }
+
+
+    private static void Show(Entity? panel) => UiPanel.Show(panel);
+
+    private static void Hide(Entity? panel) => UiPanel.Hide(panel);
+
+    /// <summary>Hides and shows again, so its animation plays from the start.</summary>
+    private static void Restart(Entity panel)
+    {
+        panel.SetActive(false);
+        Show(panel);
+    }
+
+    /// <summary>After a second of game time: the continue offer while time is left, else game over.</summary>
+    public IEnumerator GameOver()
+    {
+        yield return Wait.Seconds(1f);
+        if (SecondsLeft <= 0) ShowGameOver();
+        else ShowRetrieve();
+    }
+}

@@ -1,0 +1,91 @@
+namespace Mossway.Game.Platform.Local;
+
+/// <summary>The data folder on disk. Every path is resolved and checked to stay inside it.</summary>
+public sealed class DataFolderFiles(string root) : IDataFiles
+{
+    public string Root { get; } = Path.GetFullPath(root);
+
+    public string? FullPath(string relative)
+    {
+        if (string.IsNullOrEmpty(relative) || Path.IsPathRooted(relative) || relative.Contains('\0')) return null;
+        var full = Path.GetFullPath(Path.Combine(Root, relative));
+        var inside = Root.EndsWith(Path.DirectorySeparatorChar) ? Root : Root + Path.DirectorySeparatorChar;
+        return full.StartsWith(inside, StringComparison.Ordinal) ? full : null;
+    }
+
+    public bool DirectoryExists(string relative) => FullPath(relative) is { } path && Directory.Exists(path);
+
+    public bool CreateDirectory(string relative, out string error)
+    {
+        error = "";
+        if (FullPath(relative) is not { } path) return Refuse(relative, out error);
+        try
+        {
+            Directory.CreateDirectory(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"{path}: cannot create the folder ({e.Message})";
+            return false;
+        }
+    }
+
+    public bool FileExists(string relative) => FullPath(relative) is { } path && File.Exists(path);
+
+    public byte[]? ReadAllBytes(string relative)
+    {
+        if (FullPath(relative) is not { } path) return null;
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    public bool WriteAllBytes(string relative, ReadOnlySpan<byte> bytes, out string error)
+    {
+        error = "";
+        if (FullPath(relative) is not { } path) return Refuse(relative, out error);
+        var temporary = path + ".part";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+                stream.Write(bytes);
+            // A half-written file must never stand under the real name.
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temporary); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            error = $"{path}: cannot write ({e.Message})";
+            return false;
+        }
+    }
+
+    public bool AppendLine(string relative, string line, out string error)
+    {
+        error = "";
+        if (FullPath(relative) is not { } path) return Refuse(relative, out error);
+        try
+        {
+            File.AppendAllText(path, line + "\n");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"{path}: cannot write ({e.Message})";
+            return false;
+        }
+    }
+
+    private static bool Refuse(string relative, out string error)
+    {
+        error = $"\"{relative}\" is not a path inside the data folder";
+        return false;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Mossway.Engine;
+using Mossway.Game.Frontend;
+using Mossway.Game.Templates;
+
+namespace Mossway.Game.Scenes;
+
+/// <summary>
+/// The home screen, on the canvas "Home": the rain-forest backdrop, the playing title, the big
+/// play button over a paper strip of round buttons (options, music, effects, leaderboard, rating,
+/// sharing, more games), quit in the corner, the hidden level panel and options, and over them the
+/// update and promotion dialogs of the update server (see <see cref="CrossPromotionBuilder"/>).
+/// Scripts click "Home/Menu/Play", "Home/Menu/Buttons/Music", "Home/LevelPanel/Grid/Level1", "Home/LevelPanel/Next".
+/// </summary>
+public static class HomeScene
+{
+    public const string CanvasName = "Home";
+    public const string MenuName = "Menu";
+    /// <summary>Canvas units per pixel of the title's art.</summary>
+    public const float TitleScale = 5f;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 0f);
+
+    public static void Build(Scene scene, GameHost host)
+    {
+        var art = new Art(host.Resources);
+        var camera = scene.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent(new Camera { BackgroundColor = StartupScene.Backdrop });
+
+        var canvas = UiBuilder.Canvas(scene, CanvasName);
+        UiBuilder.Image(UiBuilder.Stretched(canvas, "Far"), Color.White, art.Backdrop("Far1"));
+        UiBuilder.Image(UiBuilder.Stretched(canvas, "Near"), Color.White, art.Backdrop("Near1"));
+        Title(canvas, host);
+
+        var menu = UiBuilder.Stretched(canvas, MenuName);
+        var home = menu.AddComponent<HomeManager>();
+        var scope = menu.AddComponent<UiFocusScope>();
+        var play = DialogKit.LabelButton(menu, "Play", Centre, new Vector2(0f, 40f), new Vector2(340f, 104f), "ButtonGreen", "Play", art);
+        play.OnClick += home.ShowLevelPanel;
+        scope.FirstSelected = play;
+        Buttons(menu, home, art);
+        var quit = DialogKit.IconButton(menu, "Quit", new Vector2(1f, 0f), new Vector2(-24f, 24f), "Quit", art);
+        quit.OnClick += home.QuitGame;
+
+        var hint = UiBuilder.Child(canvas, "Hint", new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(760f, 34f));
+        UiBuilder.Image(hint, new Color(0, 0, 0, 120));
+        UiBuilder.Text(UiBuilder.Stretched(hint, "Text"), "Arrows or d-pad to choose, Enter or A to press", 20, StartupScene.Cream);
+
+        home.levelPanel = LevelPanelBuilder.Build(canvas, home, art);
+        home.optionsPanel = OptionsBuilder.Build(canvas, art);
+        CrossPromotionBuilder.Build(canvas, art);
+    }
+
+    private static void Title(Entity canvas, GameHost host)
+    {
+        var title = DialogKit.Box(canvas, "Title", Top, Centre, new Vector2(0f, 190f), new Vector2(900f, 240f));
+        title.AddComponent(new SkeletonGraphic(host.Resources.LoadSkeleton("Animations/Title.json")) { Scale = TitleScale });
+        title.AddComponent<TitleScript>();
+    }
+
+    /// <summary>The round buttons on a paper strip under play; the switches show their stored faces from the first frame on.</summary>
+    private static void Buttons(Entity menu, HomeManager home, Art art)
+    {
+        var strip = DialogKit.Box(menu, "Buttons", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(800f, 150f));
+        strip.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Dialog"), Slice = 16, SliceScale = DialogKit.Pixel });
+        (string Name, string Caption, Action OnClick)[] buttons =
+        [
+            ("Options", "Options", home.ShowOptions),
+            ("Music", "Music", home.ToggleSound),
+            ("Effects", "Effects", home.ToggleEffect),
+            ("Leaderboard", "Scores", home.OnLeaderBoardClick),
+            ("Rate", "Rate", home.OnRateClick),
+            ("Share", "Share", home.OnShareClick),
+            ("MoreGames", "More games", home.OnMoreGamesClick),
+        ];
+        var faces = new Dictionary<string, string> { ["Music"] = "SoundOn", ["Effects"] = "EffectsOn" };
+        const float spacing = 104f;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, caption, onClick) = buttons[i];
+            var x = (i - (buttons.Length - 1) / 2f) * spacing;
+            var button = DialogKit.IconButton(strip, name, new Vector2(0.5f, 0.42f), new Vector2(x, 0f), faces.GetValueOrDefault(name, name), art, caption);
+            button.OnClick += onClick;
+        }
+        home.imgSoundBg = [art.Sprite("UI", "SoundOn"), art.Sprite("UI", "SoundOff")];
+        home.imgSoundEff = [art.Sprite("UI", "EffectsOn"), art.Sprite("UI", "EffectsOff")];
+        home.imgSettingSound = [strip.Find("Music")!.GetComponent<UiImage>(), strip.Find("Effects")!.GetComponent<UiImage>()];
+    }
+}

@@ -1,0 +1,227 @@
+using Mossway.Game.Core;
+using Mossway.Game.Platform;
+using Mossway.Game.Platform.Local;
+
+namespace Mossway.Game.Services;
+
+/// <summary>
+/// The one way the game shows ads. It owns an adapter per network (codes 0 AdMob, 1 Facebook
+/// Audience Network, 2 the video network, 3 Vungle), preloads along ordered network lists that
+/// the remote configuration may replace, shows an interstitial or a rewarded video by trying the
+/// list from a position that moves on with every call, shows and hides the banner, and shows an
+/// interstitial when the player comes back after more than 90 seconds away. Rewarded videos
+/// report through the static hooks.
+/// </summary>
+public sealed class AdsManager : Singleton<AdsManager>
+{
+    /// <summary>Interstitial order without a remote one: Facebook Audience Network, then AdMob.</summary>
+    public static readonly int[] BuiltInInterstitialOrder = [1, 0];
+    /// <summary>Rewarded order without a remote one: the video network, then AdMob.</summary>
+    public static readonly int[] BuiltInRewardedOrder = [2, 0];
+    /// <summary>Seconds away after which coming back shows an interstitial (more than this).</summary>
+    public const long AwaySeconds = 90;
+
+    public int countInitialization;
+    public int countRewardBasedVideo;
+    public AdsAdMob? theAdsAdmob;
+    public AdsVideoNet? theAdsVideoNet;
+    public AdsFacebook? theAdsFacebook;
+    public AdsVungle? theVungle;
+    public bool isShowBanner;
+    public int typeReward;
+    public bool isShowingAds;
+    public long timeStPause;
+    public bool isXFocus = true;
+
+    // Per thread, as the current host is: games stepped side by side (the tests) each hear their own.
+    [ThreadStatic] public static DelegateRewardBasedVideo? OnRewardBasedVideo;
+    [ThreadStatic] public static DelegateBasedVideo? OnStartBasedVideo;
+    [ThreadStatic] public static DelegateBasedVideo? OnCloseBasedVideo;
+
+    private GameServices _services = null!;
+
+    /// <summary>The interstitial order in force: the remote one when there is one, else the built-in.</summary>
+    public int[] InterstitialOrder => FirebaseManager.Instance?.arrStringFull is { Length: > 0 } order ? order : BuiltInInterstitialOrder;
+
+    /// <summary>The rewarded-video order in force.</summary>
+    public int[] RewardedOrder => FirebaseManager.Instance?.arrStringReward is { Length: > 0 } order ? order : BuiltInRewardedOrder;
+
+    protected override void OnCreate()
+    {
+        if (!ClaimInstance()) return;
+        _services = GameServices.For(Host);
+    }
+
+    protected override void OnFirstUpdate()
+    {
+        var log = _services.Log;
+        theAdsAdmob = new AdsAdMob(this, Network("AdMob"), log);
+        theAdsVideoNet = new AdsVideoNet(this, Network("VideoNet"));
+        theAdsFacebook = new AdsFacebook(this, Network("Facebook"), log) { currentAdViewPosition = BannerPosition.Bottom };
+        theVungle = new AdsVungle(this, Network("Vungle"));
+        InitInterstitialAds();
+        InitRewardAds();
+        // The desktop's app events are always ready: activation is reported at once.
+        _services.Analytics.LogEvent("app_activate", []);
+        GameHelper.authenLeaderboard(Config.LEADER_ID);
+    }
+
+    private IAdNetwork Network(string name) => _services.AdNetworks[name];
+
+    public void InitInterstitialAds()
+    {
+        foreach (var code in InterstitialOrder)
+        {
+            InitAds(code);
+            RequestInterstitial(code);
+        }
+    }
+
+    public void InitRewardAds()
+    {
+        foreach (var code in RewardedOrder)
+        {
+            InitAds(code);
+            RequestRewardVideo(code);
+        }
+    }
+
+    public void InitAds(int type)
+    {
+        switch (type)
+        {
+            case 0: theAdsAdmob?.InitAds(); break;
+            case 2: theAdsVideoNet?.InitAds(); break;
+            case 3: theVungle?.InitAds(); break;
+        }
+    }
+
+    public void RequestInterstitial(int type)
+    {
+        switch (type)
+        {
+            case 0: theAdsAdmob?.RequestInterstitial(); break;
+            case 1: theAdsFacebook?.RequestInterstitial(); break;
+            case 3: theVungle?.RequestInterstitial(); break;
+        }
+    }
+
+    public void RequestRewardVideo(int type)
+    {
+        switch (type)
+        {
+            case 0: theAdsAdmob?.RequestRewardVideo(); break;
+            case 1: theAdsFacebook?.RequestRewardVideo(); break;
+            case 3: theVungle?.RequestRewardVideo(); break;
+        }
+    }
+
+    public bool ShowInterstitial(int type)
+    {
+        var shown = type switch
+        {
+            0 => theAdsAdmob?.ShowInterstitial() ?? false,
+            1 => theAdsFacebook?.ShowInterstitial() ?? false,
+            2 => theAdsVideoNet?.ShowInterstitial() ?? false,
+            3 => theVungle?.ShowInterstitial() ?? false,
+            _ => false,
+        };
+        Record(type, AdKind.Interstitial, shown);
+        return shown;
+    }
+
+    public bool ShowRewardBasedVideo(int type)
+    {
+        var shown = type switch
+        {
+            0 => theAdsAdmob?.ShowRewardBasedVideo() ?? false,
+            1 => theAdsFacebook?.ShowRewardVideo() ?? false,
+            2 => theAdsVideoNet?.ShowRewardVideo() ?? false,
+            3 => theVungle?.ShowRewardVideo() ?? false,
+            _ => false,
+        };
+        Record(type, AdKind.Rewarded, shown);
+        return shown;
+    }
+
+    /// <summary>Shows one interstitial from the first network of the order, starting where the last call left off, that has one.</summary>
+    public void ShowInterstitialAds() =>
+        (countInitialization, _) = ShowRotating(InterstitialOrder, countInitialization, ShowInterstitial, RequestInterstitial);
+
+    /// <summary>Shows one rewarded video the same way; true when some network showed one.</summary>
+    public bool ShowRewardedVideo(int type)
+    {
+        typeReward = type;
+        (countRewardBasedVideo, var shown) = ShowRotating(RewardedOrder, countRewardBasedVideo, ShowRewardBasedVideo, RequestRewardVideo);
+        return shown;
+    }
+
+    /// <summary>
+    /// Tries each network of <paramref name="order"/> once from position <paramref name="count"/>,
+    /// then network 0 once more when none showed; moves the position on whatever the outcome and
+    /// preloads on the network that will be tried first next time. Returns the new position and whether an ad showed.
+    /// </summary>
+    private (int Count, bool Shown) ShowRotating(int[] order, int count, Func<int, bool> show, Action<int> request)
+    {
+        var n = order.Length;
+        var c = count % n;
+        var shown = false;
+        for (var i = 0; i < n && !shown; i++) shown = show(order[(c + i) % n]);
+        if (!shown) shown = show(0);
+        if (shown) isShowingAds = true;
+        c++;
+        if (c == n) c = 0;
+        request(order[c]);
+        return (c, shown);
+    }
+
+    public void RequestBannerAds() => theAdsFacebook?.RequestBanner(Config.STRBANNER);
+
+    public void ShowBanner()
+    {
+        isShowBanner = true;
+        if (theAdsFacebook?.adView is not null) theAdsFacebook.ShowBanner();
+        else if (theAdsAdmob?.bannerView is not null) theAdsAdmob.ShowBanner();
+        else RequestBannerAds();
+    }
+
+    public void HideBanner()
+    {
+        isShowBanner = false;
+        theAdsFacebook?.HideBanner();
+        theAdsAdmob?.HideBanner();
+    }
+
+    /// <summary>
+    /// On the desktop the window's focus stands for the phone's background: losing it is leaving
+    /// (focus lost, then pause) and gaining it is coming back (resume).
+    /// </summary>
+    protected override void OnFocusChanged(bool focused)
+    {
+        if (!focused) isXFocus = false;
+        PauseChanged(paused: !focused);
+    }
+
+    protected override void OnApplicationPause(bool paused) => PauseChanged(paused);
+
+    private void PauseChanged(bool paused)
+    {
+        if (!ReleaseGate.IsOpen(Host.Settings)) return;
+        var now = GameHelper.systemCurrentSecond();
+        if (paused)
+        {
+            if (!isXFocus) timeStPause = now;
+            return;
+        }
+        if (isXFocus || isShowingAds) return;
+        isXFocus = true;
+        var away = now - timeStPause;
+        timeStPause = now;
+        if (away > AwaySeconds) ShowInterstitialAds();
+    }
+
+    private void Record(int type, AdKind kind, bool shown)
+    {
+        if (type is >= 0 and <= 3) _services.Log.Ad(DesktopServices.NetworkNames[type], kind, shown ? "shown" : "not ready");
+    }
+}

@@ -1,0 +1,4 @@
+namespace Mossway.Game.Services;
+
+/// <summary>A rewarded video started or closed.</summary>
+public delegate void DelegateBasedVideo(int type);

@@ -1,9 +1,0 @@
-namespace Mossway.Game;
-
-/// <summary>What happens when the hero crosses one side of the level bounds.</summary>
-public enum BoundsBehavior
-{
-    Nothing = 0,
-    Constrain = 1,
-    Kill = 2,
-}

@@ -1,8 +1,0 @@
-namespace Mossway.Game;
-
-/// <summary>Where a banner stands on the screen.</summary>
-public enum BannerPosition
-{
-    Top,
-    Bottom,
-}

@@ -1,6 +1,0 @@
-using System.Text.Json.Nodes;
-
-namespace Mossway.Game;
-
-/// <summary>How a one-time read ended: the node's value (null when the node is empty), or faulted with the reason.</summary>
-public sealed record RemoteRead(bool IsFaulted, JsonNode? Value, string Error);

@@ -1,8 +1,0 @@
-namespace Mossway.Game;
-
-/// <summary>Whether the remote database can be used in this run.</summary>
-public enum DependencyStatus
-{
-    Available,
-    UnavailableOther,
-}

@@ -1,4 +1,0 @@
-namespace Mossway.Game;
-
-/// <summary>A queued picture is in the cache, at <paramref name="file"/>.</summary>
-public delegate void LoadImageSucces(string file);

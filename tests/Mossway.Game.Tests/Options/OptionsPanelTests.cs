@@ -1,0 +1,103 @@
+using Mossway.Engine;
+using Mossway.Game.Character;
+using Mossway.Game.LevelRun;
+using Mossway.Game.Options;
+using Mossway.Game.Settings;
+using Mossway.Game.Templates;
+using Mossway.Game.Tests.Frontend;
+using Mossway.Game.Tests.LevelRun;
+
+namespace Mossway.Game.Tests.Options;
+
+public class OptionsPanelTests
+{
+    private static HomeStage OpenOptions((string, object)[]? settings = null)
+    {
+        var stage = new HomeStage(settings: settings);
+        stage.Click("Home/Menu/Buttons/Options");
+        stage.Frames(20);
+        return stage;
+    }
+
+    [Theory]
+    // Clicks on − (negative) or + → the stored volume and the source's volume, heard at once.
+    [InlineData("Music", -3, 70)]
+    [InlineData("Music", 2, 100)]
+    [InlineData("Effects", -12, 0)]
+    [InlineData("Effects", -1, 90)]
+    public void The_volume_buttons_step_by_tens_between_0_and_100_and_are_heard_at_once(string row, int clicks, int volume)
+    {
+        using var stage = OpenOptions();
+
+        for (var i = 0; i < Math.Abs(clicks); i++) stage.Click($"Home/Options/{row}/{(clicks < 0 ? "Down" : "Up")}");
+
+        Assert.Equal(volume, stage.Settings.GetInt($"Options.{row}Volume"));
+        var audio = AudioManager.Instance!;
+        var (source, full) = row == "Music" ? (audio.mainMusic!, AudioManagerTemplate.MusicVolume) : (audio.characterSound!, AudioManagerTemplate.EffectVolume);
+        Assert.Equal(full * volume / 100f, source.Volume, 4);
+    }
+
+    [Fact]
+    public void A_stored_volume_is_applied_from_the_start()
+    {
+        using var stage = new HomeStage(settings: [("Options.MusicVolume", 40), ("Options.EffectsVolume", 250)]);
+
+        Assert.Equal(AudioManagerTemplate.MusicVolume * 0.4f, AudioManager.Instance!.mainMusic!.Volume, 4);
+        Assert.Equal(AudioManagerTemplate.EffectVolume, AudioManager.Instance!.obstacleSound!.Volume, 4);
+    }
+
+    [Fact]
+    public void Fullscreen_switches_the_window_and_is_kept_for_the_next_start()
+    {
+        using (var stage = OpenOptions())
+        {
+            stage.Click("Home/Options/Fullscreen");
+            Assert.True(stage.Host.Display.Fullscreen);
+            Assert.Equal(1, stage.Settings.GetInt("Options.Fullscreen"));
+            Assert.Equal("On", stage.Host.FindFirst<OptionsPanel>()!.fullscreenText!.Text);
+            stage.Click("Home/Options/Fullscreen");
+            Assert.False(stage.Host.Display.Fullscreen);
+        }
+        using var again = new HomeStage(settings: [("Options.Fullscreen", 1)]);
+        Assert.True(again.Host.Display.Fullscreen);
+    }
+
+    [Fact]
+    public void Touch_controls_switched_on_show_in_every_level_from_its_start()
+    {
+        using (var stage = OpenOptions())
+        {
+            stage.Click("Home/Options/Touch");
+            Assert.Equal(1, stage.Settings.GetInt("Options.TouchControls"));
+        }
+        using var run = new HudRun(settings: [("Options.TouchControls", 1)]);
+        Assert.True(run.Host.FindFirst<TouchControls>()!.Visible);
+    }
+
+    [Fact]
+    public void The_pause_dialog_opens_the_options_over_it_and_done_goes_back_to_it_with_the_game_still_paused()
+    {
+        using var run = new HudRun(settings: [("Level", 1)]);
+        run.Open(run.Ui.Pause);
+
+        run.Click("Dialogs/Pause/Options");
+        run.Frames(20);
+        Assert.Equal("Dialogs/Options/Fullscreen", run.Host.Rendering.Ui.Focused?.Path);
+        run.Tap(Key.Escape);
+        run.Frames(20);
+
+        Assert.Equal(["pause"], run.Panels);
+        Assert.Equal(0f, run.TimeScale);
+        Assert.False(run.Host.FindFirst<OptionsPanel>() is { } panel && UiPanel.IsShown(panel.Entity));
+    }
+
+    [Fact]
+    public void The_options_keys_stand_apart_from_the_game_s_table()
+    {
+        string[] options = [OptionsKeys.Fullscreen.Key, OptionsKeys.MusicVolume.Key, OptionsKeys.EffectsVolume.Key, OptionsKeys.TouchControls.Key, .. KeyAction.All.Select(a => OptionsKeys.Keys(a).Key)];
+
+        Assert.All(options, key => Assert.StartsWith(OptionsKeys.Prefix, key, StringComparison.Ordinal));
+        Assert.Empty(options.Intersect(SettingsKeys.All.Select(s => s.Key)));
+        Assert.DoesNotContain(SettingsKeys.All, s => s.Key.StartsWith(OptionsKeys.Prefix, StringComparison.Ordinal));
+    }
+}
