@@ -11,7 +11,7 @@ internal static class BenchGame
     public static GameHost Create(out string dataDirectory, bool draws = true)
     {
         dataDirectory = Directory.CreateTempSubdirectory("mossway-bench").FullName;
-        var host = new GameHost(new HostOptions { ContentRoot = ContentRoot, DataDirectory = dataDirectory, Draws = draws });
+        var host = new GameHost(MosswayGame.HostOptions(new HostOptions { ContentRoot = ContentRoot, DataDirectory = dataDirectory, Draws = draws }));
         MosswayGame.Register(host);
         return host;
     }

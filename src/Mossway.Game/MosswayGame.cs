@@ -1,4 +1,5 @@
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Frontend;
 using Mossway.Game.Options;
 using Mossway.Game.Scenes;
@@ -14,6 +15,9 @@ public static class MosswayGame
     public const string StartupScene = "Startup";
     public const string HomeScene = "Home";
     public const string GameScene = "Game";
+
+    /// <summary>What the game hands the host at start-up, over what the caller set: its physics layers and its controls.</summary>
+    public static HostOptions HostOptions(HostOptions options) => options with { LayerNames = GameLayers.Names, Controls = InputNames.Layout };
 
     /// <summary>
     /// Registers the scenes, each built for <paramref name="launch"/>: the asked level opens the

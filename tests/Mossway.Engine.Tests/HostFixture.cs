@@ -13,7 +13,7 @@ public sealed class HostFixture : IDisposable
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "mossway-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        Host = new GameHost(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = DataDirectory, Audio = audio, Draws = draws });
+        Host = new GameHost(InputNames.With(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = DataDirectory, Audio = audio, Draws = draws }));
     }
 
     /// <summary>A host whose sound goes to <paramref name="audio"/> (a test's recording device).</summary>

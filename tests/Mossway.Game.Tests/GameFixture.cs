@@ -14,13 +14,12 @@ public sealed class GameFixture : IDisposable
         Directory.CreateDirectory(DataDirectory);
         if (settings is not null)
             File.WriteAllText(Path.Combine(DataDirectory, SettingsStore.FileName), System.Text.Json.JsonSerializer.Serialize(settings.ToDictionary(s => s.Key, s => s.Value)));
-        Host = new GameHost(new HostOptions
-        {
+        Host = new GameHost(MosswayGame.HostOptions(new HostOptions {
             ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
             DataDirectory = DataDirectory,
             Audio = audio ?? SilentAudioDevice.Instance,
             Seed = seed,
-        });
+        }));
         // The tests read what a report would hold: the sounds and events of the run.
         Host.Diagnostics.ReportRequested = true;
         MosswayGame.Register(Host);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Scenes;
 using Mossway.Game.Templates;
 
@@ -14,8 +15,8 @@ internal static class ViewerScene
     {
         var art = new Art(host.Resources);
         var camera = scene.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent(new Camera());
+        camera.Tag = GameTags.MainCamera;
+        camera.AddComponent(new Camera { IsMain = true });
 
         var canvas = UiBuilder.Canvas(scene, "Canvas");
         UiBuilder.Image(UiBuilder.Stretched(canvas, "Far"), Color.White, art.Backdrop("Far1"));

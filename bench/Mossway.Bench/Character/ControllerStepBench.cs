@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Mossway.Engine;
 using Mossway.Game;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.Scenes;
 
 namespace Mossway.Bench.Character;
@@ -36,7 +37,7 @@ public class ControllerStepBench
         _host.Scenes.LoadNow(MosswayGame.GameScene);
         _host.Frame(Step);
 
-        var ground = LayerMask.GetMask("Platforms");
+        var ground = GameLayers.PlatformsMask;
         _single = AddWalker(ground, 10f);
         var width = 195f;
         for (var i = 0; i < Crowd; i++) _crowd[i] = AddWalker(ground, 3f + i * width / Crowd);
@@ -86,16 +87,16 @@ public class ControllerStepBench
     {
         var hit = _host.Physics.Raycast(new Vector2(x, 0f), new Vector2(0f, -1f), 20f, ground);
         var y = hit ? hit.Point.Y : -10f;
-        var e = new Entity("Walker") { Layer = Layers.NameToLayer("Enemies") };
+        var e = new Entity("Walker") { Layer = GameLayers.Enemies };
         e.Transform.LocalPosition = new Vector3(x, y + 0.45f, 0f);
         e.AddComponent(new BoxCollider { Size = new Vector2(0.8f, 0.9f) });
         e.AddComponent(new Body { Kind = BodyKind.Kinematic });
         var controller = e.AddComponent(new SteppedController
         {
             PlatformMask = ground,
-            OneWayPlatformMask = LayerMask.GetMask("OneWayPlatforms"),
-            MovingPlatformMask = LayerMask.GetMask("MovingPlatforms"),
-            MovingOneWayPlatformMask = LayerMask.GetMask("MovingOneWayPlatforms"),
+            OneWayPlatformMask = LayerMask.Of(GameLayers.OneWayPlatforms),
+            MovingPlatformMask = LayerMask.Of(GameLayers.MovingPlatforms),
+            MovingOneWayPlatformMask = LayerMask.Of(GameLayers.MovingOneWayPlatforms),
             DefaultParameters = new ControllerParameters { Gravity = -80f },
         });
         _host.Scenes.Current.Add(e);

@@ -2,6 +2,7 @@ using System.Text;
 using BenchmarkDotNet.Attributes;
 using Mossway.Engine;
 using Mossway.Game;
+using Mossway.Game.Core;
 
 namespace Mossway.Bench;
 
@@ -28,7 +29,7 @@ public class LevelFrameBench
     {
         _host = BenchGame.Create(out _, Draws);
         var first = MosswayGame.Start(_host, new MosswayLaunch(Level));
-        _host.Input.Play(InputScript.Parse(Player(1_000_000)));
+        _host.Input.Play(InputScript.Parse(Player(1_000_000), InputNames.Layout));
         _host.Scenes.LoadNow(first);
         // Past the level's start: routines begun, pools filled, the first deaths met.
         for (var i = 0; i < 1200; i++) _host.Frame(1f / 60f);

@@ -1,4 +1,5 @@
 using Mossway.Engine;
+using Mossway.Game;
 
 namespace Mossway.Bench.Physics;
 
@@ -9,6 +10,6 @@ internal static class BenchHost
     {
         var data = Path.Combine(Path.GetTempPath(), "mossway-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
-        return new GameHost(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = data });
+        return new GameHost(MosswayGame.HostOptions(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = data }));
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Mossway.Engine;
+using Mossway.Game;
+using Mossway.Game.Core;
 
 namespace Mossway.Bench.Rendering;
 
@@ -26,11 +28,11 @@ public class IdleSceneFrameBenchmark
     {
         _dataDirectory = Path.Combine(Path.GetTempPath(), "mossway-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_dataDirectory);
-        _host = new GameHost(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = _dataDirectory });
+        _host = new GameHost(MosswayGame.HostOptions(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = _dataDirectory }));
         var scene = _host.Scenes.Current;
-        var camera = new Entity("Camera") { Tag = Camera.MainCameraTag };
+        var camera = new Entity("Camera") { Tag = GameTags.MainCamera };
         camera.Transform.LocalPosition = new Vector3(25, 10, -10);
-        camera.AddComponent<Camera>();
+        camera.AddComponent(new Camera { IsMain = true });
         scene.Add(camera);
 
         var texture = new Texture("coin", "/bench/coin.png", 32, 32);

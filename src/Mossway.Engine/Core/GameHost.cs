@@ -20,7 +20,7 @@ public sealed class GameHost
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
-        Input = new VirtualInput(options.Input);
+        Input = new VirtualInput(options.Input, options.Controls);
         Audio = new AudioSystem(options.Audio);
         Settings = new SettingsStore(options.DataDirectory, Diagnostics);
         Resources = new ResourceLoader(options.ContentRoot);

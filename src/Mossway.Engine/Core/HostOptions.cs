@@ -16,4 +16,8 @@ public sealed record HostOptions
     /// off: building the list is about half of a frame, and nothing would read it.
     /// </summary>
     public bool Draws { get; init; } = true;
+    /// <summary>The game's names of the physics layers, from layer 0 up.</summary>
+    public IReadOnlyList<string> LayerNames { get; init; } = [];
+    /// <summary>The axes and buttons the game reads, their default keys, and the ones menus move with.</summary>
+    public InputLayout Controls { get; init; } = InputLayout.None;
 }

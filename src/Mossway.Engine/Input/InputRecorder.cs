@@ -12,14 +12,17 @@ public sealed class InputRecorder
 {
     private readonly VirtualInput _input;
     private readonly List<InputEvent> _events = new();
-    private readonly float[] _axes = new float[InputNames.Axes.Count];
-    private readonly bool[] _held = new bool[InputNames.Buttons.Count];
-    private readonly int[] _holdEvent = new int[InputNames.Buttons.Count];
+    private readonly float[] _axes;
+    private readonly bool[] _held;
+    private readonly int[] _holdEvent;
 
     /// <summary>Starts recording <paramref name="input"/> from its next frame on.</summary>
     public InputRecorder(VirtualInput input)
     {
         _input = input;
+        _axes = new float[input.Layout.Axes.Count];
+        _held = new bool[input.Layout.Buttons.Count];
+        _holdEvent = new int[input.Layout.Buttons.Count];
         input.Attach(this);
     }
 
@@ -41,7 +44,7 @@ public sealed class InputRecorder
             var value = _input.AxisAt(i);
             if (value == _axes[i]) continue;
             _axes[i] = value;
-            _events.Add(new InputEvent(frame, InputVerb.Axis, InputNames.Axes[i], value));
+            _events.Add(new InputEvent(frame, InputVerb.Axis, _input.Layout.Axes[i], value));
         }
         for (var i = 0; i < _held.Length; i++)
         {
@@ -51,12 +54,12 @@ public sealed class InputRecorder
             if (held)
             {
                 _holdEvent[i] = _events.Count;
-                _events.Add(new InputEvent(frame, InputVerb.Hold, InputNames.Buttons[i]));
+                _events.Add(new InputEvent(frame, InputVerb.Hold, _input.Layout.Buttons[i]));
             }
             else if (_events[_holdEvent[i]].Frame == frame - 1)
                 _events[_holdEvent[i]] = _events[_holdEvent[i]] with { Verb = InputVerb.Tap };
             else
-                _events.Add(new InputEvent(frame, InputVerb.Release, InputNames.Buttons[i]));
+                _events.Add(new InputEvent(frame, InputVerb.Release, _input.Layout.Buttons[i]));
         }
     }
 }

@@ -18,7 +18,8 @@ public sealed class InputScript
     /// <summary>The events in frame order.</summary>
     public IReadOnlyList<InputEvent> Events => _events;
 
-    public static InputScript Parse(string text)
+    /// <summary>Reads a script whose names are those of <paramref name="layout"/>.</summary>
+    public static InputScript Parse(string text, InputLayout layout)
     {
         var lines = text.Split('\n');
         var parsed = new List<(InputEvent Event, int Line)>();
@@ -27,7 +28,7 @@ public sealed class InputScript
             var lineNumber = i + 1;
             var content = StripComment(lines[i]).Trim();
             if (content.IsEmpty) continue;
-            parsed.Add((ParseLine(content, lineNumber), lineNumber));
+            parsed.Add((ParseLine(content, lineNumber, layout), lineNumber));
         }
         // The line number breaks ties, which keeps the sort stable.
         parsed.Sort((a, b) => a.Event.Frame != b.Event.Frame ? a.Event.Frame.CompareTo(b.Event.Frame) : a.Line.CompareTo(b.Line));
@@ -42,7 +43,7 @@ public sealed class InputScript
         return hash < 0 ? line : line[..hash];
     }
 
-    private static InputEvent ParseLine(ReadOnlySpan<char> rest, int line)
+    private static InputEvent ParseLine(ReadOnlySpan<char> rest, int line, InputLayout layout)
     {
         var frameText = NextToken(ref rest);
         if (!int.TryParse(frameText, NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
@@ -58,16 +59,16 @@ public sealed class InputScript
         }
         var name = NextToken(ref rest);
         if (name.IsEmpty) throw new InputScriptException(line, $"missing name after '{verbText}'");
-        if (verb == InputVerb.Axis) return ParseAxis(frame, name, rest, line);
-        var button = InputNames.ButtonIndex(name.ToString());
+        if (verb == InputVerb.Axis) return ParseAxis(frame, name, rest, line, layout);
+        var button = layout.ButtonIndex(name.ToString());
         if (button < 0) throw new InputScriptException(line, $"unknown button '{name}'");
         ExpectEnd(rest, line);
-        return new InputEvent(frame, verb, InputNames.Buttons[button]);
+        return new InputEvent(frame, verb, layout.Buttons[button]);
     }
 
-    private static InputEvent ParseAxis(int frame, ReadOnlySpan<char> name, ReadOnlySpan<char> rest, int line)
+    private static InputEvent ParseAxis(int frame, ReadOnlySpan<char> name, ReadOnlySpan<char> rest, int line, InputLayout layout)
     {
-        var axis = InputNames.AxisIndex(name.ToString());
+        var axis = layout.AxisIndex(name.ToString());
         if (axis < 0) throw new InputScriptException(line, $"unknown axis '{name}'");
         var valueText = NextToken(ref rest);
         if (valueText.IsEmpty) throw new InputScriptException(line, $"missing value after '{name}'");
@@ -75,7 +76,7 @@ public sealed class InputScript
             throw new InputScriptException(line, $"bad value '{valueText}' (expected a number)");
         if (value is < -1f or > 1f) throw new InputScriptException(line, $"value {valueText} is outside -1..1");
         ExpectEnd(rest, line);
-        return new InputEvent(frame, InputVerb.Axis, InputNames.Axes[axis], value);
+        return new InputEvent(frame, InputVerb.Axis, layout.Axes[axis], value);
     }
 
     private static InputVerb ParseVerb(ReadOnlySpan<char> verb, int line) => verb switch

@@ -8,8 +8,8 @@ namespace Mossway.Engine;
 /// devices through bindings, by a playing script, and by code that sets an axis or a button
 /// (on-screen controls). Every source is sampled once at the start of a frame, so every reader in
 /// a frame sees the same input and a recording of the frames plays back the same.
-/// A name that is not in <see cref="InputNames"/> throws: a misspelt name would otherwise read as
-/// 0 or false and silently kill a control.
+/// A name that is not in the host's <see cref="InputLayout"/> throws: a misspelt name would
+/// otherwise read as 0 or false and silently kill a control.
 /// </summary>
 public sealed class VirtualInput
 {
@@ -37,13 +37,13 @@ public sealed class VirtualInput
     private InputRecorder? _recorder;
     private bool _pointerWasDown;
 
-    public VirtualInput(IInputDevice device) : this(device, InputBindings.Default) { }
-
-    public VirtualInput(IInputDevice device, InputBindings bindings)
+    public VirtualInput(IInputDevice device, InputLayout layout)
     {
         Device = device;
-        var axisCount = InputNames.Axes.Count;
-        var buttonCount = InputNames.Buttons.Count;
+        Layout = layout;
+        var bindings = layout.Defaults;
+        var axisCount = layout.Axes.Count;
+        var buttonCount = layout.Buttons.Count;
         _axisBindings = new AxisBinding?[axisCount];
         _buttonBindings = new ButtonBinding?[buttonCount];
         _buttonThresholdAxis = new int[buttonCount];
@@ -68,6 +68,9 @@ public sealed class VirtualInput
     }
 
     public IInputDevice Device { get; set; }
+
+    /// <summary>The axes and buttons there are, and the ones menus move with.</summary>
+    public InputLayout Layout { get; }
 
     /// <summary>The frame last sampled.</summary>
     public int Frame { get; private set; } = -1;
@@ -207,10 +210,10 @@ public sealed class VirtualInput
         }
         if (e.Verb == InputVerb.Axis)
         {
-            _scriptAxes[InputNames.AxisIndex(e.Name)] = e.Value;
+            _scriptAxes[AxisIndexOf(e.Name)] = e.Value;
             return;
         }
-        var i = InputNames.ButtonIndex(e.Name);
+        var i = ButtonIndexOf(e.Name);
         _scriptHeld[i] = e.Verb != InputVerb.Release;
         // A tap caught up late still shows as pressed for one whole frame.
         _tapReleaseFrame[i] = e.Verb == InputVerb.Tap ? Math.Max(e.Frame, frame) + 1 : -1;
@@ -288,10 +291,10 @@ public sealed class VirtualInput
         return false;
     }
 
-    private static int AxisIndexOf(string name) => RequireIndex(InputNames.AxisIndex(name), name);
+    private int AxisIndexOf(string name) => RequireIndex(Layout.AxisIndex(name), name, "axis");
 
-    private static int ButtonIndexOf(string name) => RequireIndex(InputNames.ButtonIndex(name), name);
+    private int ButtonIndexOf(string name) => RequireIndex(Layout.ButtonIndex(name), name, "button");
 
-    private static int RequireIndex(int index, string name) =>
-        index >= 0 ? index : throw new ArgumentException($"'{name}' is not an input name; see {nameof(InputNames)}");
+    private static int RequireIndex(int index, string name, string kind) =>
+        index >= 0 ? index : throw new ArgumentException($"'{name}' is not an input name: no {kind} of the game's controls has it");
 }

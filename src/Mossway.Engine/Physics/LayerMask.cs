@@ -6,14 +6,14 @@ public readonly record struct LayerMask(int Value)
     public static implicit operator int(LayerMask mask) => mask.Value;
     public static implicit operator LayerMask(int value) => new(value);
 
-    /// <summary>The mask of the named layers; unknown names are left out.</summary>
-    public static LayerMask GetMask(params ReadOnlySpan<string> names)
+    /// <summary>The mask of these layer numbers.</summary>
+    public static LayerMask Of(params ReadOnlySpan<int> layers)
     {
         var value = 0;
-        foreach (var name in names)
+        foreach (var layer in layers)
         {
-            var layer = Layers.NameToLayer(name);
-            if (layer >= 0) value |= 1 << layer;
+            if ((uint)layer >= Layers.Count) throw new ArgumentOutOfRangeException(nameof(layers), layer, "physics layers are 0 to 31");
+            value |= 1 << layer;
         }
         return new LayerMask(value);
     }

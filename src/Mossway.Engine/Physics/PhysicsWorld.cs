@@ -20,7 +20,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new(256);
     private readonly List<Body> _bodies = new(64);
     private readonly HashSet<Transform> _moved = new();
-    private readonly int[] _ignored = new int[Layers.Count];
+    private readonly int[] _ignored = new int[Engine.Layers.Count];
     private readonly List<int> _candidates = new(64);
     private readonly List<Collider> _bodyColliders = new(8);
     private readonly List<Collider> _overlaps = new(16);
@@ -28,9 +28,16 @@ public sealed class PhysicsWorld
     private int _rayCount;
     private int _pairStamp;
 
-    internal PhysicsWorld(GameHost host) => Host = host;
+    internal PhysicsWorld(GameHost host)
+    {
+        Host = host;
+        Layers = new Layers(host.Options.LayerNames);
+    }
 
     internal GameHost Host { get; }
+
+    /// <summary>The layers by the names the game gave them.</summary>
+    public Layers Layers { get; }
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
@@ -129,7 +136,7 @@ public sealed class PhysicsWorld
 
     private static void CheckLayer(int layer)
     {
-        if ((uint)layer >= Layers.Count) throw new ArgumentOutOfRangeException(nameof(layer), layer, "physics layers are 0 to 31");
+        if ((uint)layer >= Engine.Layers.Count) throw new ArgumentOutOfRangeException(nameof(layer), layer, "physics layers are 0 to 31");
     }
 
     /// <summary>Integrates dynamic bodies and finds trigger contacts for one fixed step.</summary>

@@ -4,11 +4,12 @@ namespace Mossway.Engine;
 
 /// <summary>
 /// An orthographic camera centred on its entity. The render system draws through the first
-/// active camera tagged <see cref="MainCameraTag"/>, else the first active camera.
+/// active camera marked <see cref="IsMain"/>, else the first active camera.
 /// </summary>
 public sealed class Camera : Component
 {
-    public const string MainCameraTag = "MainCamera";
+    /// <summary>The camera the world is drawn through when several are active.</summary>
+    public bool IsMain { get; set; }
 
     /// <summary>Screen size as game code sees it: the fixed canvas, whatever the window's shape.</summary>
     public const float ScreenWidth = CameraView.CanvasWidth;

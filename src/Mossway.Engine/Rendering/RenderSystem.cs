@@ -34,7 +34,7 @@ public sealed class RenderSystem
     /// <summary>World renderers asked to draw in the last frame (after culling).</summary>
     public int DrawnRenderers { get; private set; }
 
-    /// <summary>The first active camera tagged <see cref="Camera.MainCameraTag"/>, else the first active camera.</summary>
+    /// <summary>The first active camera marked <see cref="Camera.IsMain"/>, else the first active camera.</summary>
     public Camera? MainCamera
     {
         get
@@ -42,7 +42,7 @@ public sealed class RenderSystem
             Camera? first = null;
             foreach (var camera in _cameras)
             {
-                if (camera.Entity.Tag == Camera.MainCameraTag) return camera;
+                if (camera.IsMain) return camera;
                 first ??= camera;
             }
             return first;

@@ -31,4 +31,6 @@ public sealed record TiledLoaderSettings
     public ColliderEndType ClipperEndType { get; init; } = ColliderEndType.ClosedPolygon;
     /// <summary>Outward (positive) or inward offset of collider outlines, in world units.</summary>
     public float ClipperDeltaOffset { get; init; }
+    /// <summary>The physics layer generated colliders are put on: the game's solid ground.</summary>
+    public int ColliderLayer { get; init; }
 }

@@ -34,7 +34,7 @@ public sealed class TiledMap
     /// <summary>
     /// Adds one collider entity per object of every object layer with that name, wherever it sits
     /// in the layer tree (objects of type "NoCollider" skipped), under that layer's entity, shaped
-    /// like the object, its "Tag" property applied, on the physics layer "Platforms". A map without
+    /// like the object, its "Tag" property applied, on the loader's collider layer. A map without
     /// such a layer gets none. Returns how many were made.
     /// </summary>
     public int GenerateColliders(string layerName, bool is2D = true, bool triggers = true, float depth = 1f, float width = 1f, bool inner = false)
@@ -57,7 +57,7 @@ public sealed class TiledMap
             var entity = new Entity(obj.Name.Length > 0 ? obj.Name : $"{layerEntity.Name}_{obj.Id}");
             if (!ColliderShapes.Add(entity, obj, Map, _settings, triggers, width)) continue;
             if (obj.Properties.Find("Tag") is { } tag) entity.Tag = tag.Value;
-            entity.Layer = Layers.NameToLayer("Platforms");
+            entity.Layer = _settings.ColliderLayer;
             entity.SetParent(layerEntity, keepWorldPosition: false);
             made++;
         }

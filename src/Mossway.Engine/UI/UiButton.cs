@@ -2,7 +2,7 @@ namespace Mossway.Engine;
 
 /// <summary>
 /// Makes its entity's rectangle clickable: a pointer press and release inside it, on the
-/// top-most button there, "Submit" while it has the focus of its dialog, its <see cref="Shortcut"/>,
+/// top-most button there, the menus' submit button while it has the focus of its dialog, its <see cref="Shortcut"/>,
 /// or a script's click of its <see cref="Path"/>, raises <see cref="OnClick"/>; pointer clicks are
 /// recorded by path. It tints the <see cref="UiImage"/> on the same entity by its state (that
 /// image's colour is the button's to set) and shows its <see cref="Highlight"/> while focused.

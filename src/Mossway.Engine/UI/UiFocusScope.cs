@@ -2,7 +2,7 @@ namespace Mossway.Engine;
 
 /// <summary>
 /// Marks a dialog whose buttons the keyboard and the gamepad reach: while it is the top-most one
-/// shown, the direction axes move the focus between its buttons, "Submit" presses the focused
+/// shown, the menu axes move the focus between its buttons, the menus' submit button presses the focused
 /// one and any of <see cref="BackInputs"/> presses <see cref="CancelButton"/>. A dialog takes input
 /// from the first frame after it is drawn, and only presses made then: the key that opened it does
 /// not also act inside it.
@@ -13,6 +13,6 @@ public sealed class UiFocusScope : Component
     public UiButton? FirstSelected { get; set; }
     /// <summary>Pressed by the back inputs: the dialog's way out. None: backing out does nothing.</summary>
     public UiButton? CancelButton { get; set; }
-    /// <summary>The virtual buttons that back out of the dialog.</summary>
-    public IReadOnlyList<string> BackInputs { get; set; } = [InputNames.Cancel];
+    /// <summary>The virtual buttons that back out of the dialog; null: the menus' cancel button of the host's layout.</summary>
+    public IReadOnlyList<string>? BackInputs { get; set; }
 }

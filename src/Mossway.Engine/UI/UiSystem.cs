@@ -30,11 +30,11 @@ public sealed class UiSystem
     public UiButton? Hovered { get; private set; }
     /// <summary>The button the pointer went down on, while it is still held.</summary>
     public UiButton? Pressed { get; private set; }
-    /// <summary>The button clicked this frame: by the pointer, "Submit" on the focus, a back input or a shortcut.</summary>
+    /// <summary>The button clicked this frame: by the pointer, the submit button on the focus, a back input or a shortcut.</summary>
     public UiButton? Clicked { get; private set; }
     /// <summary>True when <see cref="Clicked"/> came from the pointer (what a recording must replay as a click).</summary>
     public bool ClickedByPointer { get; private set; }
-    /// <summary>The button of <see cref="ActiveScope"/> that "Submit" would press; none without a scope.</summary>
+    /// <summary>The button of <see cref="ActiveScope"/> that the submit button would press; none without a scope.</summary>
     public UiButton? Focused { get; private set; }
     /// <summary>The top-most dialog shown with a focus scope, or none.</summary>
     public UiFocusScope? ActiveScope { get; private set; }
@@ -82,7 +82,8 @@ public sealed class UiSystem
     private void Navigate(VirtualInput input, Vector2 pointer)
     {
         var scope = _topScope is { IsActiveAndEnabled: true } top ? top : null;
-        var direction = UiNavigator.Direction(input.GetAxis(InputNames.Horizontal), input.GetAxis(InputNames.Vertical));
+        var menus = input.Layout.Menus;
+        var direction = UiNavigator.Direction(menus.Horizontal is { } x ? input.GetAxis(x) : 0f, menus.Vertical is { } y ? input.GetAxis(y) : 0f);
         if (scope != ActiveScope)
         {
             ActiveScope = scope;
@@ -100,14 +101,14 @@ public sealed class UiSystem
         var move = _navigator.Step(direction, _host.Time.UnscaledDeltaTime);
         if (Clicked is not null) return;
         if (move != Vector2.Zero && Focused is not null && UiNavigator.Pick(_targets, scope, RectOf(Focused), move) is { } next) Focused = next;
-        if (input.GetButtonDown(InputNames.Submit) && Focused is not null) Clicked = Focused;
+        if (menus.Submit is { } submit && input.GetButtonDown(submit) && Focused is not null) Clicked = Focused;
         else if (BackPressed(input, scope) && scope.CancelButton is { } cancel && IsFocusable(cancel, scope)) Clicked = cancel;
         else Clicked = Shortcut(input, scope);
     }
 
     private static bool BackPressed(VirtualInput input, UiFocusScope scope)
     {
-        var names = scope.BackInputs;
+        if (scope.BackInputs is not { } names) return input.Layout.Menus.Cancel is { } cancel && input.GetButtonDown(cancel);
         for (var i = 0; i < names.Count; i++)
             if (input.GetButtonDown(names[i])) return true;
         return false;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Templates;
 
 namespace Mossway.Game.Character;
@@ -85,7 +86,7 @@ public class ButtonActivated : Component
     private static CharacterBehavior? HeroOf(Collider other)
     {
         var entity = other.Entity;
-        if (entity.Tag != "Player" || entity.GetComponent<CharacterController2D>() is null) return null;
+        if (entity.Tag != GameTags.Player || entity.GetComponent<CharacterController2D>() is null) return null;
         return entity.GetComponent<CharacterBehavior>();
     }
 

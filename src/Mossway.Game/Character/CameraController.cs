@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
 
 namespace Mossway.Game.Character;
@@ -54,7 +55,7 @@ public class CameraController : Component
 
     protected override void OnFirstUpdate()
     {
-        _target = Host.FindWithTag("Player")?.Transform;
+        _target = Host.FindWithTag(GameTags.Player)?.Transform;
         if (_target is not null)
         {
             _offsetZ = Transform.Position.Z - _target.Position.Z;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Enemies;
 using Mossway.Game.LevelRun;
 using Mossway.Game.World;
@@ -22,18 +23,17 @@ public partial class CharacterBehavior : CanTakeDamage
     public const float InvulnerableSeconds = 0.5f;
     /// <summary>The name of the entity that holds the level's deadly colliders.</summary>
     public const string TrapName = "trap";
-    public const string EnemyObstacleTag = "EnemyObstacle";
 
     /// <summary>The translucent white of a change of power.</summary>
     public static readonly Color ChangeColor = new(255, 255, 255, 50);
     /// <summary>The red of the shield and of a hit.</summary>
     public static readonly Color HurtColor = new(255, 20, 20, 255);
 
-    private static readonly int PlayerLayer = Layers.NameToLayer("Player");
-    private static readonly int EnemiesLayer = Layers.NameToLayer("Enemies");
-    private static readonly int EnemyShotsLayer = Layers.NameToLayer("EnemyShots");
-    private static readonly int PlatformsLayer = Layers.NameToLayer("Platforms");
-    private static readonly int DefaultLayer = Layers.NameToLayer("Default");
+    private static readonly int PlayerLayer = GameLayers.Player;
+    private static readonly int EnemiesLayer = GameLayers.Enemies;
+    private static readonly int EnemyShotsLayer = GameLayers.EnemyShots;
+    private static readonly int PlatformsLayer = GameLayers.Platforms;
+    private static readonly int DefaultLayer = GameLayers.Default;
 
     /// <summary>Spawned where the hero is hurt.</summary>
     public Template? HurtEffect;
@@ -209,7 +209,7 @@ public partial class CharacterBehavior : CanTakeDamage
     private void OpenBarriers()
     {
         _obstacles.Clear();
-        Host.FindAllWithTag(EnemyObstacleTag, _obstacles);
+        Host.FindAllWithTag(GameTags.EnemyObstacle, _obstacles);
         foreach (var obstacle in _obstacles) obstacle.Layer = DefaultLayer;
     }
 
@@ -289,7 +289,7 @@ public partial class CharacterBehavior : CanTakeDamage
     /// <summary>A barrier left behind turns solid; leaving a marker closes the way down.</summary>
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Entity.Tag == EnemyObstacleTag) other.Entity.Layer = PlatformsLayer;
+        if (other.Entity.Tag == GameTags.EnemyObstacle) other.Entity.Layer = PlatformsLayer;
         if (MarkerOf(other) is not null) canGoThrough = false;
         ExitVolume(other);
     }

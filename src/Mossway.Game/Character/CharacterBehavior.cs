@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
 
 namespace Mossway.Game.Character;
@@ -18,9 +19,9 @@ public partial class CharacterBehavior : Component
     // Frames of delay before the rays re-read the collider after a crouch change.
     private const float RecalculateRaysFrames = 10f;
 
-    private static readonly int OneWayPlatformsLayer = Layers.NameToLayer("OneWayPlatforms");
-    private static readonly int MovingOneWayPlatformsLayer = Layers.NameToLayer("MovingOneWayPlatforms");
-    private static readonly int MovingPlatformsLayer = Layers.NameToLayer("MovingPlatforms");
+    private static readonly int OneWayPlatformsLayer = GameLayers.OneWayPlatforms;
+    private static readonly int MovingOneWayPlatformsLayer = GameLayers.MovingOneWayPlatforms;
+    private static readonly int MovingPlatformsLayer = GameLayers.MovingPlatforms;
 
     /// <summary>A box at the standing hero's head: while it overlaps solid ground a crouch cannot end.</summary>
     public BoxCollider? HeadCollider;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 
 namespace Mossway.Game.Character;
 
@@ -20,8 +21,8 @@ public class CharacterController2D : Component
     private const float _obstacleHeightTolerance = 0.05f;
     private const float _movingPlatformsGravity = -500f;
 
-    private static readonly int OneWayPlatformsLayer = Layers.NameToLayer("OneWayPlatforms");
-    private static readonly int MovingOneWayPlatformsLayer = Layers.NameToLayer("MovingOneWayPlatforms");
+    private static readonly int OneWayPlatformsLayer = GameLayers.OneWayPlatforms;
+    private static readonly int MovingOneWayPlatformsLayer = GameLayers.MovingOneWayPlatforms;
     private static readonly Color SideRayColor = Color.Red;
     private static readonly Color BelowRayColor = new(128, 128, 128);
     private static readonly Color AboveRayColor = Color.Green;

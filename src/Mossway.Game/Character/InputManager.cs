@@ -1,4 +1,5 @@
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Enemies;
 using Mossway.Game.LevelRun;
 
@@ -23,7 +24,7 @@ public class InputManager : Component
     protected override void OnCreate()
     {
         InDialogueZone = false;
-        Player = Host.FindWithTag("Player")?.GetComponent<CharacterBehavior>();
+        Player = Host.FindWithTag(GameTags.Player)?.GetComponent<CharacterBehavior>();
         if (Player is null) return;
         _player = Player;
         if (Player.GetComponent<CharacterController2D>() is { } controller) _controller = controller;

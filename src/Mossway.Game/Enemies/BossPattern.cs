@@ -1,7 +1,7 @@
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Templates;
 
 namespace Mossway.Game.Enemies;
 
@@ -37,7 +37,7 @@ public class BossPattern : Component
         _thrower = GetComponent<ThrowAttackAI>();
         _hopper = GetComponent<SimpleJump>();
         _controller = GetComponent<CharacterController2D>();
-        _hero = Host.FindWithTag(HeroTemplate.Name)?.Transform;
+        _hero = Host.FindWithTag(GameTags.Player)?.Transform;
         _homeX = Transform.Position.X;
         Rest();
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Templates;
 
 namespace Mossway.Game.Enemies;
 
@@ -27,5 +27,5 @@ public static class ContactDamage
 
     /// <summary>The hero behind a collider that touched an enemy, or null for anything else.</summary>
     public static CharacterBehavior? HeroOf(Collider other) =>
-        other.Entity.Tag == HeroTemplate.Name ? other.GetComponent<CharacterBehavior>() : null;
+        other.Entity.Tag == GameTags.Player ? other.GetComponent<CharacterBehavior>() : null;
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Mossway.Engine;
+using Mossway.Game.Core;
 
 namespace Mossway.Game.Enemies;
 
@@ -11,9 +12,9 @@ public static class EnemyFlash
     public const float FlickerSpeed = 0.02f;
     public const int Cycles = 10;
 
-    private static readonly int PlayerLayer = Layers.NameToLayer("Player");
-    private static readonly int EnemiesLayer = Layers.NameToLayer("Enemies");
-    private static readonly int EnemyShotsLayer = Layers.NameToLayer("EnemyShots");
+    private static readonly int PlayerLayer = GameLayers.Player;
+    private static readonly int EnemiesLayer = GameLayers.Enemies;
+    private static readonly int EnemyShotsLayer = GameLayers.EnemyShots;
 
     /// <summary>
     /// Ten cycles of <paramref name="initialColor"/> and <paramref name="flickerColor"/>, each

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
-using Mossway.Game.Templates;
+using Mossway.Game.Core;
 
 namespace Mossway.Game.Enemies;
 
@@ -12,7 +12,7 @@ namespace Mossway.Game.Enemies;
 /// </summary>
 public class MagnetFly : Component
 {
-    private static readonly LayerMask PlayerMask = LayerMask.GetMask("Player");
+    private static readonly LayerMask PlayerMask = GameLayers.PlayerMask;
     private static readonly Color LookColor = new(255, 0, 255);
 
     public Transform? player;
@@ -33,7 +33,7 @@ public class MagnetFly : Component
     {
         _directionLeft = new Vector2(-1f, 0f);
         _directionRight = new Vector2(1f, 0f);
-        player = Host.FindWithTag(HeroTemplate.Name)?.Transform;
+        player = Host.FindWithTag(GameTags.Player)?.Transform;
         MaxSpeed = MoveSpeed;
         _body = GetComponent<Collider>();
     }

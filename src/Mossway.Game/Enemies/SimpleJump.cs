@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
-using Mossway.Game.Templates;
+using Mossway.Game.Core;
 
 namespace Mossway.Game.Enemies;
 
@@ -14,7 +14,7 @@ public class SimpleJump : Component
 {
     /// <summary>A hop: 7.5 across and 15 up.</summary>
     public static readonly Vector2 Hop = new(7.5f, 15f);
-    private static readonly LayerMask PlayerMask = LayerMask.GetMask("Player");
+    private static readonly LayerMask PlayerMask = GameLayers.PlayerMask;
     private static readonly Color LookColor = new(255, 0, 255);
 
     public float coolDownToJump;
@@ -36,7 +36,7 @@ public class SimpleJump : Component
         isWaiting = true;
         _direction = -1f;
         _animator = Entity.GetComponentInChildren<Animator>();
-        _target = Host.FindWithTag(HeroTemplate.Name)?.Transform;
+        _target = Host.FindWithTag(GameTags.Player)?.Transform;
         _directionCheck = new Vector2(-1f, 1f);
     }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Templates;
 
 namespace Mossway.Game.Enemies;
 
@@ -34,7 +34,7 @@ public class SimpleWalk : Component
     public Animator? _animator;
     private BoxCollider? _box;
 
-    private static readonly LayerMask GroundMask = LayerMask.GetMask("Platforms");
+    private static readonly LayerMask GroundMask = GameLayers.PlatformsMask;
 
     /// <summary>The walking direction: −1 left, +1 right.</summary>
     public float Direction => _direction.X;
@@ -45,7 +45,7 @@ public class SimpleWalk : Component
         _box = GetComponent<BoxCollider>();
         _direction = GoesRightInitially ? new Vector2(1f, 0f) : new Vector2(-1f, 0f);
         _animator = Entity.GetComponentInChildren<Animator>();
-        if (waitingPlayer) target = Host.FindWithTag(HeroTemplate.Name)?.Transform;
+        if (waitingPlayer) target = Host.FindWithTag(GameTags.Player)?.Transform;
         currentSpeed = Speed;
     }
 

@@ -2,8 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Templates;
 using Mossway.Game.World;
 
 namespace Mossway.Game.Enemies;
@@ -61,7 +61,7 @@ public class Snail : Component, CanTakeDamage, IKillableFromBelow
         if (_simpleWalk is not null) _simpleWalk.Speed = normalSpeed;
         currentState = STATE.WALKING;
         sleepTimer = 0f;
-        _player = Host.FindWithTag(HeroTemplate.Name)?.Transform;
+        _player = Host.FindWithTag(GameTags.Player)?.Transform;
     }
 
     protected override void OnUpdate()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Level;
 using Mossway.Game.Scenes;
 using Mossway.Game.Settings;
@@ -63,7 +64,7 @@ public sealed class AllLevelsPanel : Component
         var roots = Host.Scenes.Current.Roots;
         for (var i = 0; i < roots.Count; i++)
             if (roots[i] != Entity && roots[i].GetComponent<UiCanvas>() is not null) roots[i].SetActive(false);
-        Host.FindWithTag("Player")?.SetActive(false);
+        Host.FindWithTag(GameTags.Player)?.SetActive(false);
     }
 
     private static void GoHome(GameHost host)

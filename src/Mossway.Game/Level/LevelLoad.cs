@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Frontend;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Settings;
@@ -154,6 +155,7 @@ public sealed partial class LevelLoad : Component
             ClipperJoinType = clipperJoinType,
             ClipperEndType = clipperEndType,
             ClipperDeltaOffset = clipperDeltaOffset,
+            ColliderLayer = GameLayers.Platforms,
         };
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.World;
 
 namespace Mossway.Game.Level;
@@ -15,7 +16,7 @@ namespace Mossway.Game.Level;
 /// </summary>
 public static class PlatformProperties
 {
-    private static readonly int OneWayLayer = Layers.NameToLayer("MovingOneWayPlatforms");
+    private static readonly int OneWayLayer = GameLayers.MovingOneWayPlatforms;
 
     public static void Apply(Entity platform, XmlDocElement obj, string mapFile)
     {

@@ -1,5 +1,6 @@
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.Level;
 using Mossway.Game.Settings;
 using Mossway.Game.World;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.Settings;
 
 namespace Mossway.Game.LevelRun;
@@ -28,13 +29,12 @@ public sealed class LevelManager : Component
     public int Deaths { get; private set; }
 
     /// <summary>The hero; the scene may create him after this manager.</summary>
-    private CharacterBehavior? Player => _player ??= Host.FindWithTag(HeroTag)?.GetComponent<CharacterBehavior>();
+    private CharacterBehavior? Player => _player ??= Host.FindWithTag(GameTags.Player)?.GetComponent<CharacterBehavior>();
 
-    private const string HeroTag = "Player";
 
     protected override void OnCreate()
     {
-        _player = Host.FindWithTag(HeroTag)?.GetComponent<CharacterBehavior>();
+        _player = Host.FindWithTag(GameTags.Player)?.GetComponent<CharacterBehavior>();
         Instance = this;
         Time.TargetFrameRate = 60;
         Time.TimeScale = 1f;

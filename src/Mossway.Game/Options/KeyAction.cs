@@ -1,4 +1,5 @@
 using Mossway.Engine;
+using Mossway.Game.Core;
 
 namespace Mossway.Game.Options;
 
@@ -30,9 +31,9 @@ public sealed record KeyAction(string Name, string Input, int Sign)
     /// <summary>The keys this action has before the player changes them.</summary>
     public IReadOnlyList<Key> DefaultKeys => Sign switch
     {
-        < 0 => InputBindings.Default.Axes.Single(a => a.Name == Input).NegativeKeys,
-        > 0 => InputBindings.Default.Axes.Single(a => a.Name == Input).PositiveKeys,
-        _ => InputBindings.Default.Buttons.Single(b => b.Name == Input).Keys,
+        < 0 => InputNames.Defaults.Axes.Single(a => a.Name == Input).NegativeKeys,
+        > 0 => InputNames.Defaults.Axes.Single(a => a.Name == Input).PositiveKeys,
+        _ => InputNames.Defaults.Buttons.Single(b => b.Name == Input).Keys,
     };
 
     /// <summary>Binds <paramref name="keys"/> to this action from the next frame on (Down's button with its axis).</summary>

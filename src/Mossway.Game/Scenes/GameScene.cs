@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.Enemies;
 using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
@@ -33,10 +34,10 @@ public static class GameScene
         scene.Add(manager);
 
         // The camera's box only measures the view: no ray of the game looks at that layer.
-        var camera = new Entity("Main Camera") { Tag = Camera.MainCameraTag, Layer = Layers.NameToLayer("Ignore Raycast") };
+        var camera = new Entity("Main Camera") { Tag = GameTags.MainCamera, Layer = GameLayers.IgnoreRaycast };
         var view = new CameraView(Vector2.Zero, OrthographicSize);
         camera.Transform.LocalPosition = new Vector3(view.HalfWidth, -OrthographicSize, -10f);
-        camera.AddComponent(new Camera { OrthographicSize = OrthographicSize });
+        camera.AddComponent(new Camera { OrthographicSize = OrthographicSize, IsMain = true });
         camera.AddComponent<BoxCollider>();
         camera.AddComponent<CameraController>();
         var far = Backdrop(camera, "Far", Art.BackgroundOrder, parallax: 0.1f);

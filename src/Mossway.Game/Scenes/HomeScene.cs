@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Frontend;
 using Mossway.Game.Templates;
 
@@ -26,8 +27,8 @@ public static class HomeScene
     {
         var art = new Art(host.Resources);
         var camera = scene.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent(new Camera { BackgroundColor = StartupScene.Backdrop });
+        camera.Tag = GameTags.MainCamera;
+        camera.AddComponent(new Camera { BackgroundColor = StartupScene.Backdrop, IsMain = true });
 
         var canvas = UiBuilder.Canvas(scene, CanvasName);
         UiBuilder.Image(UiBuilder.Stretched(canvas, "Far"), Color.White, art.Backdrop("Far1"));

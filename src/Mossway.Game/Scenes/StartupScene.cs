@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Frontend;
 using Mossway.Game.Templates;
 
@@ -18,8 +19,8 @@ public static class StartupScene
         ServicesTemplate.AddTo(scene, new Art(host.Resources));
 
         var camera = scene.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent(new Camera { BackgroundColor = Backdrop });
+        camera.Tag = GameTags.MainCamera;
+        camera.AddComponent(new Camera { BackgroundColor = Backdrop, IsMain = true });
 
         var canvas = UiBuilder.Canvas(scene, "Canvas");
         UiBuilder.Image(UiBuilder.Stretched(canvas, "Backdrop"), Backdrop);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.Enemies;
 
 namespace Mossway.Game.Templates;
@@ -13,9 +14,9 @@ namespace Mossway.Game.Templates;
 /// </summary>
 public sealed class EnemyParts(Art art)
 {
-    public static readonly int EnemiesLayer = Layers.NameToLayer("Enemies");
-    public static readonly int EnemyShotsLayer = Layers.NameToLayer("EnemyShots");
-    public static readonly LayerMask PlayerMask = LayerMask.GetMask("Player");
+    public static readonly int EnemiesLayer = GameLayers.Enemies;
+    public static readonly int EnemyShotsLayer = GameLayers.EnemyShots;
+    public static readonly LayerMask PlayerMask = GameLayers.PlayerMask;
     public const float Gravity = -40f;
 
     private readonly Dictionary<EnemyLook, AnimatorController> _controllers = new();
@@ -42,10 +43,10 @@ public sealed class EnemyParts(Art art)
         AddMover(e, new CharacterController2D
         {
             DefaultParameters = new ControllerParameters { Gravity = gravity, MaxVelocity = new Vector2(20f, 40f) },
-            PlatformMask = LayerMask.GetMask("Platforms"),
-            OneWayPlatformMask = LayerMask.GetMask("OneWayPlatforms"),
-            MovingPlatformMask = LayerMask.GetMask("MovingPlatforms"),
-            MovingOneWayPlatformMask = LayerMask.GetMask("MovingOneWayPlatforms"),
+            PlatformMask = GameLayers.PlatformsMask,
+            OneWayPlatformMask = LayerMask.Of(GameLayers.OneWayPlatforms),
+            MovingPlatformMask = LayerMask.Of(GameLayers.MovingPlatforms),
+            MovingOneWayPlatformMask = LayerMask.Of(GameLayers.MovingOneWayPlatforms),
             // Small bodies: three rays a side are enough, and 300 enemies stay cheap.
             NumberOfHorizontalRays = 3,
             NumberOfVerticalRays = 3,

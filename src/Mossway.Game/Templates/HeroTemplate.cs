@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.Enemies;
 
 namespace Mossway.Game.Templates;
@@ -29,7 +30,7 @@ public static class HeroTemplate
 
     public static Entity Build(Art art)
     {
-        var hero = new Entity(Name) { Tag = Name, Layer = Layers.NameToLayer("Player") };
+        var hero = new Entity(Name) { Tag = GameTags.Player, Layer = GameLayers.Player };
         hero.Transform.LocalScale = new Vector3(SmallScale, SmallScale, 1f);
         hero.AddComponent(new BoxCollider { Size = ColliderSize, Offset = new Vector2(0f, FeetY + ColliderSize.Y / 2f) });
         hero.AddComponent(new Body { Kind = BodyKind.Kinematic });
@@ -55,10 +56,10 @@ public static class HeroTemplate
             SpeedAccelerationOnGround = 20f,
             SpeedAccelerationInAir = 10f,
         },
-        PlatformMask = LayerMask.GetMask("Platforms"),
-        OneWayPlatformMask = LayerMask.GetMask("OneWayPlatforms"),
-        MovingPlatformMask = LayerMask.GetMask("MovingPlatforms"),
-        MovingOneWayPlatformMask = LayerMask.GetMask("MovingOneWayPlatforms"),
+        PlatformMask = GameLayers.PlatformsMask,
+        OneWayPlatformMask = LayerMask.Of(GameLayers.OneWayPlatforms),
+        MovingPlatformMask = LayerMask.Of(GameLayers.MovingPlatforms),
+        MovingOneWayPlatformMask = LayerMask.Of(GameLayers.MovingOneWayPlatforms),
     };
 
     private static CharacterBehavior Behavior(BoxCollider head) => new()

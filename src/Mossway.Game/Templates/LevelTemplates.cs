@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.World;
 
 namespace Mossway.Game.Templates;
@@ -12,10 +13,10 @@ namespace Mossway.Game.Templates;
 /// </summary>
 public sealed class LevelTemplates(Art art)
 {
-    private static readonly int PlatformsLayer = Layers.NameToLayer("Platforms");
-    private static readonly int MovingPlatformsLayer = Layers.NameToLayer("MovingPlatforms");
-    private static readonly int ItemsLayer = Layers.NameToLayer("Items");
-    private static readonly int WaterLayer = Layers.NameToLayer("Water");
+    private static readonly int PlatformsLayer = GameLayers.Platforms;
+    private static readonly int MovingPlatformsLayer = GameLayers.MovingPlatforms;
+    private static readonly int ItemsLayer = GameLayers.Items;
+    private static readonly int WaterLayer = GameLayers.Water;
 
     public Template Coin() => new("Coin", e =>
     {
@@ -136,10 +137,10 @@ public sealed class LevelTemplates(Art art)
         e.AddComponent(new CharacterController2D
         {
             DefaultParameters = new ControllerParameters { Gravity = -40f, MaxVelocity = new Vector2(10f, 30f), DrawRaycastsDebug = true },
-            PlatformMask = LayerMask.GetMask("Platforms"),
-            OneWayPlatformMask = LayerMask.GetMask("OneWayPlatforms"),
-            MovingPlatformMask = LayerMask.GetMask("MovingPlatforms"),
-            MovingOneWayPlatformMask = LayerMask.GetMask("MovingOneWayPlatforms"),
+            PlatformMask = GameLayers.PlatformsMask,
+            OneWayPlatformMask = LayerMask.Of(GameLayers.OneWayPlatforms),
+            MovingPlatformMask = LayerMask.Of(GameLayers.MovingPlatforms),
+            MovingOneWayPlatformMask = LayerMask.Of(GameLayers.MovingOneWayPlatforms),
             NumberOfHorizontalRays = 4,
             NumberOfVerticalRays = 4,
         });
@@ -198,7 +199,7 @@ public sealed class LevelTemplates(Art art)
     /// <summary>A barrier post filling its cell; enemies turn at it, and it closes behind the hero.</summary>
     public Template EnemyObstacle() => new("EnemyObstacle", e =>
     {
-        e.Tag = "EnemyObstacle";
+        e.Tag = GameTags.EnemyObstacle;
         art.Picture(e, art.Sprite("World", "EnemyObstacle"), Art.CellCenter, Art.ObjectOrder);
         Art.Box(e, Art.CellCenter, Vector2.One, trigger: true);
     });
@@ -270,7 +271,7 @@ public sealed class LevelTemplates(Art art)
             var picture = art.Picture(e, art.Sprite("World", "Trampoline0"), Art.CellBottom, Art.ObjectOrder);
             picture.Entity.AddComponent(new Animator { Controller = looks });
             Art.Box(e, new Vector2(0.5f, -1f + TrampolineTop / 2f), new Vector2(1f, TrampolineTop), trigger: false);
-            e.AddComponent(new TrampOline { PlayerMask = LayerMask.GetMask("Player", "Enemies", "Items"), JumpPlatformBoost = TrampolineHeight });
+            e.AddComponent(new TrampOline { PlayerMask = LayerMask.Of(GameLayers.Player, GameLayers.Enemies, GameLayers.Items), JumpPlatformBoost = TrampolineHeight });
         });
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Enemies;
 
 namespace Mossway.Game.Templates;
@@ -34,7 +35,7 @@ public sealed class ProjectileTemplates(Art art, EnemyParts parts)
         e.AddComponent(new SimpleBullet
         {
             Speed = ShotSpeed,
-            CollisionMask = LayerMask.GetMask("Platforms", "Enemies", "MovingPlatforms"),
+            CollisionMask = LayerMask.Of(GameLayers.Platforms, GameLayers.Enemies, GameLayers.MovingPlatforms),
             Damage = 1,
             TimeToLive = 1.2f,
             DestroyedEffect = Puff(),

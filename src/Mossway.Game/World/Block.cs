@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
 
 namespace Mossway.Game.World;
@@ -28,7 +29,7 @@ public class Block : Component
     public const float EnemyProbeLength = 50f;
     public const string OffParameter = "Off";
 
-    private static readonly LayerMask EnemiesMask = LayerMask.GetMask("Enemies");
+    private static readonly LayerMask EnemiesMask = GameLayers.EnemiesMask;
     private static readonly Vector2 Up = new(0f, 1f);
 
     /// <summary>How many items the block gives.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
 
 namespace Mossway.Game.World;
@@ -12,7 +13,7 @@ namespace Mossway.Game.World;
 /// </summary>
 public sealed class Mushroom : Pickup
 {
-    private static readonly LayerMask PlatformsMask = LayerMask.GetMask("Platforms");
+    private static readonly LayerMask PlatformsMask = GameLayers.PlatformsMask;
     private static readonly Vector2 Down = new(0f, -1f);
 
     /// <summary>Walking speed, units per second.</summary>

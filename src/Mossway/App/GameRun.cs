@@ -3,6 +3,8 @@ using System.Text;
 using Mossway.App.Headless;
 using Mossway.CommandLine;
 using Mossway.Engine;
+using Mossway.Game;
+using Mossway.Game.Core;
 using Mossway.Game.World;
 
 namespace Mossway.App;
@@ -18,8 +20,7 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
     {
         var meter = new RunMeter(options.Frames ?? 3600);
         meter.Start();
-        var host = new GameHost(new HostOptions
-        {
+        var host = new GameHost(MosswayGame.HostOptions(new HostOptions {
             ContentRoot = context.ContentRoot,
             DataDirectory = options.DataDirectory,
             Seed = options.Seed,
@@ -28,7 +29,7 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             Input = backend.Input,
             Display = backend.Display,
             Draws = !options.Headless,
-        });
+        }));
         host.Audio.MasterMute = options.Mute;
         host.Diagnostics.ReportRequested = options.ReportFile is not null;
         // Whoever runs the game from a terminal hears of every fault at once, in one line each.
@@ -36,7 +37,7 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
         host.Diagnostics.ErrorReported += Say;
         Services.ServicesInstaller.Install(host, backend, context.Environment);
         var firstScene = context.Game.Start(host, options);
-        if (inputScript is not null) host.Input.Play(InputScript.Parse(inputScript));
+        if (inputScript is not null) host.Input.Play(InputScript.Parse(inputScript, InputNames.Layout));
         var recorder = options.RecordFile is null ? null : new InputRecorder(host.Input);
         host.Scenes.LoadNow(firstScene);
 

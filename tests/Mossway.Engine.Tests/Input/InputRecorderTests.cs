@@ -22,7 +22,7 @@ public class InputRecorderTests
         var script = recorder.ToScriptText();
 
         using var replay = new HostFixture();
-        replay.Host.Input.Play(InputScript.Parse(script));
+        replay.Host.Input.Play(InputScript.Parse(script, InputNames.Layout));
         var replayed = replay.Scene.Create("Probe").AddComponent<InputProbe>();
         replay.Frames(Frames);
 
@@ -54,7 +54,7 @@ public class InputRecorderTests
     public void Presses_are_written_as_taps_or_holds_and_releases(string spaceDown, string expected)
     {
         var device = new FakeInputDevice();
-        var input = new VirtualInput(device);
+        var input = new VirtualInput(device, InputNames.Layout);
         var recorder = new InputRecorder(input);
 
         ButtonTimeline.Run(input, InputNames.Jump, spaceDown.Length, f => device.SetKey(Key.Space, ButtonTimeline.IsDown(spaceDown, f)));
@@ -66,7 +66,7 @@ public class InputRecorderTests
     public void Axis_changes_are_written_with_the_frame_they_happen()
     {
         var device = new FakeInputDevice();
-        var input = new VirtualInput(device);
+        var input = new VirtualInput(device, InputNames.Layout);
         var recorder = new InputRecorder(input);
         float[] stick = [0f, 0.5f, 0.5f, 0.1f, -1f];
 

@@ -16,7 +16,7 @@ public class InputScriptParseTests
             40 click Canvas/Home/Play Button
             """;
 
-        var events = InputScript.Parse(text.Replace("\\t", "\t")).Events;
+        var events = InputScript.Parse(text.Replace("\\t", "\t"), InputNames.Layout).Events;
 
         Assert.Equal(
         [
@@ -32,7 +32,7 @@ public class InputScriptParseTests
     [Fact]
     public void Lines_out_of_frame_order_are_sorted_keeping_the_written_order_within_a_frame()
     {
-        var events = InputScript.Parse("9 release Jump\r\n3 hold Jump\r\n9 hold Fire\r\n3 axis Horizontal 0.5\r\n").Events;
+        var events = InputScript.Parse("9 release Jump\r\n3 hold Jump\r\n9 hold Fire\r\n3 axis Horizontal 0.5\r\n", InputNames.Layout).Events;
 
         Assert.Equal(
         [
@@ -45,7 +45,7 @@ public class InputScriptParseTests
 
     [Fact]
     public void A_script_of_comments_only_has_no_events() =>
-        Assert.Empty(InputScript.Parse("# nothing yet\n\n   \n").Events);
+        Assert.Empty(InputScript.Parse("# nothing yet\n\n   \n", InputNames.Layout).Events);
 
     [Theory]
     [InlineData("x hold Jump", 1, "bad frame 'x'")]
@@ -72,7 +72,7 @@ public class InputScriptParseTests
     [InlineData("# header\n\n0 hold Jump\n4 hop Jump", 4, "unknown verb 'hop'")]
     public void A_bad_line_is_reported_with_its_number_and_fault(string text, int line, string fault)
     {
-        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, InputNames.Layout));
 
         Assert.Equal(line, error.Line);
         Assert.StartsWith($"line {line}: ", error.Message);

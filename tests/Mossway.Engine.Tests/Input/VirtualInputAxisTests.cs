@@ -5,7 +5,7 @@ public class VirtualInputAxisTests
     private readonly FakeInputDevice _device = new();
     private readonly VirtualInput _input;
 
-    public VirtualInputAxisTests() => _input = new VirtualInput(_device);
+    public VirtualInputAxisTests() => _input = new VirtualInput(_device, InputNames.Layout);
 
     [Theory]
     [InlineData(0f, 0f)]
@@ -106,7 +106,7 @@ public class VirtualInputAxisTests
     public void The_code_axis_is_what_code_set_whatever_the_keys_and_a_script_push_and_counts_from_the_next_frame()
     {
         _device.KeysDown.Add(Key.Left);
-        _input.Play(InputScript.Parse("0 axis Vertical -1"));
+        _input.Play(InputScript.Parse("0 axis Vertical -1", InputNames.Layout));
         _input.SetAxis(InputNames.Horizontal, 0.5f);
         Assert.Equal(0f, _input.GetCodeAxis(InputNames.Horizontal));
         _input.BeginFrame(0);

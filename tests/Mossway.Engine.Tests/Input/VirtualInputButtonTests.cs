@@ -8,25 +8,13 @@ public class VirtualInputButtonTests
     private readonly FakeInputDevice _device = new();
     private readonly VirtualInput _input;
 
-    public VirtualInputButtonTests() => _input = new VirtualInput(_device);
+    public VirtualInputButtonTests() => _input = new VirtualInput(_device, InputNames.Layout);
 
     [Theory]
     [InlineData(Key.Space, InputNames.Jump)]
     [InlineData(Key.Z, InputNames.Jump)]
-    [InlineData(Key.K, InputNames.Jump)]
-    [InlineData(Key.LeftShift, InputNames.Run)]
-    [InlineData(Key.RightShift, InputNames.Run)]
-    [InlineData(Key.X, InputNames.Run)]
-    [InlineData(Key.J, InputNames.Run)]
-    [InlineData(Key.Down, InputNames.Down)]
-    [InlineData(Key.S, InputNames.Down)]
-    [InlineData(Key.C, InputNames.Fire)]
-    [InlineData(Key.L, InputNames.Fire)]
     [InlineData(Key.Escape, InputNames.Pause)]
-    [InlineData(Key.P, InputNames.Pause)]
-    [InlineData(Key.Enter, InputNames.Submit)]
     [InlineData(Key.Escape, InputNames.Cancel)]
-    [InlineData(Key.Backspace, InputNames.Cancel)]
     public void A_key_presses_holds_and_releases_its_button(Key key, string button)
     {
         var timeline = ButtonTimeline.Run(_input, button, Pattern.Length, f => _device.SetKey(key, ButtonTimeline.IsDown(Pattern, f)));
@@ -37,10 +25,6 @@ public class VirtualInputButtonTests
     [Theory]
     [InlineData(GamepadButton.A, InputNames.Jump)]
     [InlineData(GamepadButton.A, InputNames.Submit)]
-    [InlineData(GamepadButton.X, InputNames.Run)]
-    [InlineData(GamepadButton.B, InputNames.Fire)]
-    [InlineData(GamepadButton.B, InputNames.Cancel)]
-    [InlineData(GamepadButton.Start, InputNames.Pause)]
     [InlineData(GamepadButton.DpadDown, InputNames.Down)]
     public void A_gamepad_button_presses_holds_and_releases_its_button(GamepadButton pad, string button)
     {

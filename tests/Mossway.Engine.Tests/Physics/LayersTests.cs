@@ -2,42 +2,50 @@ namespace Mossway.Engine.Tests.Physics;
 
 public sealed class LayersTests
 {
+    private static readonly Layers Named = new(InputNames.LayerNames);
+
     [Theory]
     [InlineData("Default", 0)]
-    [InlineData("Ignore Raycast", 2)]
     [InlineData("Platforms", 8)]
     [InlineData("Player", 9)]
-    [InlineData("OneWayPlatforms", 10)]
-    [InlineData("MovingPlatforms", 11)]
     [InlineData("Enemies", 12)]
     [InlineData("EnemyShots", 13)]
-    [InlineData("MovingOneWayPlatforms", 14)]
-    [InlineData("Items", 15)]
-    [InlineData("Nowhere", -1)]
-    [InlineData("", -1)]
     public void Names_and_numbers_map_both_ways(string name, int layer)
     {
-        Assert.Equal(layer, Layers.NameToLayer(name));
-        if (layer >= 0) Assert.Equal(name, Layers.LayerToName(layer));
+        Assert.Equal(layer, Named.NameToLayer(name));
+        Assert.Equal(name, Named.LayerToName(layer));
+    }
+
+    [Theory]
+    [InlineData("Nowhere")]
+    [InlineData("platforms")]
+    [InlineData("")]
+    public void An_unknown_name_throws_instead_of_dropping_out_of_a_mask(string name)
+    {
+        Assert.Contains($"'{name}' is not a physics layer", Assert.Throws<ArgumentException>(() => Named.NameToLayer(name)).Message);
+        Assert.Throws<ArgumentException>(() => Named.Mask("Player", name));
     }
 
     [Fact]
     public void Unnamed_and_out_of_range_layers_have_the_empty_name()
     {
-        Assert.Equal("", Layers.LayerToName(3));
-        Assert.Equal("", Layers.LayerToName(32));
-        Assert.Equal("", Layers.LayerToName(-1));
+        Assert.Equal("", Named.LayerToName(3));
+        Assert.Equal("", Named.LayerToName(32));
+        Assert.Equal("", Named.LayerToName(-1));
+        Assert.Equal("", Layers.Unnamed.LayerToName(8));
     }
 
     [Fact]
-    public void A_mask_holds_the_named_layers_and_ignores_unknown_names()
+    public void A_mask_holds_its_layers_by_name_or_number()
     {
-        LayerMask mask = LayerMask.GetMask("Player", "Enemies", "Nowhere");
+        var mask = Named.Mask("Player", "Enemies");
 
         Assert.Equal((1 << 9) | (1 << 12), (int)mask);
+        Assert.Equal(mask, LayerMask.Of(9, 12));
         Assert.True(mask.Contains(12));
         Assert.False(mask.Contains(13));
         Assert.False(mask.Contains(40));
         Assert.Equal(mask, (LayerMask)mask.Value);
+        Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.Of(32));
     }
 }

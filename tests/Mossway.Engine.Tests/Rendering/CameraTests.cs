@@ -42,13 +42,13 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void The_tagged_main_camera_wins_over_an_earlier_one_and_sets_the_frame()
+    public void The_main_camera_wins_over_an_earlier_one_and_sets_the_frame()
     {
         using var fx = new HostFixture();
         var first = fx.Scene.Create("Minimap").AddComponent<Camera>();
-        var tagged = new Entity("Main") { Tag = Camera.MainCameraTag };
+        var tagged = new Entity("Main");
         tagged.Transform.LocalPosition = new Vector3(20, 3, 0);
-        var main = tagged.AddComponent(new Camera { OrthographicSize = 4f, BackgroundColor = Color.Black });
+        var main = tagged.AddComponent(new Camera { OrthographicSize = 4f, BackgroundColor = Color.Black, IsMain = true });
         fx.Scene.Add(tagged);
 
         fx.Frames(1);

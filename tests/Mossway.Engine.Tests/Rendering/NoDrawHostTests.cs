@@ -13,7 +13,7 @@ public sealed class NoDrawHostTests : IDisposable
     [InlineData(false, 0)]
     public void A_host_that_draws_nothing_leaves_the_draw_list_empty_and_plays_the_same(bool draws, int commands)
     {
-        var host = new GameHost(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = _data, Draws = draws });
+        var host = new GameHost(InputNames.With(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = _data, Draws = draws }));
         var entity = host.Scenes.Current.Create("Sprite");
         entity.AddComponent(new SpriteRenderer { Sprite = TestArt.Sprite() });
         var mover = entity.AddComponent<Mover>();

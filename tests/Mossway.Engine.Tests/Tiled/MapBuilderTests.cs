@@ -31,12 +31,16 @@ public class MapBuilderTests
         return (fixture, map, level);
     }
 
+    // The layer a game keeps its solid ground on.
+    private const int PlatformsLayer = 8;
+
     private static TiledLoaderSettings Settings(int ellipse = 16) => new()
     {
         ReadFile = _ => null,
         LoadTexture = name => new Texture(name, "/nowhere/" + name, 128, 64),
         SortingOrder = 5,
         TileObjectEllipsePrecision = ellipse,
+        ColliderLayer = PlatformsLayer,
     };
 
     [Fact]
@@ -63,7 +67,7 @@ public class MapBuilderTests
 
         var colliders = level.Find("physics")!.Children;
         Assert.Equal(["floor", "physics_12", "physics_13", "physics_14"], colliders.Select(c => c.Name));
-        Assert.All(colliders, c => Assert.Equal(Layers.NameToLayer("Platforms"), c.Layer));
+        Assert.All(colliders, c => Assert.Equal(PlatformsLayer, c.Layer));
         Assert.Equal("Ground", colliders[0].Tag);
         var floor = Assert.IsType<BoxCollider>(colliders[0].GetComponent<Collider>());
         Assert.True(floor.IsTrigger);
@@ -103,7 +107,7 @@ public class MapBuilderTests
         var (fixture, map, _) = Build(text: withoutFloor);
         using var _ = fixture;
         map.GenerateColliders("physics");
-        var mask = LayerMask.GetMask("Platforms");
+        var mask = LayerMask.Of(PlatformsLayer);
         var l = Assert.IsType<PolygonCollider>(fixture.Host.Physics.OverlapPoint(new Vector2(0.25f, -0.5f), mask));
         Assert.Equal("physics_13", l.Entity.Name);
         // The notch of the L (x 0..1, y −1..−2) is empty.

@@ -103,7 +103,7 @@ public sealed class UiButtonTests
         button.OnClick += () => count++;
         button.Entity.SetActive(shown);
 
-        ui.Fx.Host.Input.Play(InputScript.Parse($"{ui.Fx.Host.Time.FrameCount} click {path}"));
+        ui.Fx.Host.Input.Play(InputScript.Parse($"{ui.Fx.Host.Time.FrameCount} click {path}", InputNames.Layout));
         ui.Fx.Frames(2);
 
         Assert.Equal(clicks, count);

@@ -84,7 +84,7 @@ public sealed class UiWidgetTests
     public void Preferred_width_is_measured_by_the_hosts_text_metrics()
     {
         using var fx = new HostFixture();
-        var host = new GameHost(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = fx.DataDirectory, TextMetrics = new TenPerLetter() });
+        var host = new GameHost(InputNames.With(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = fx.DataDirectory, TextMetrics = new TenPerLetter() }));
         var text = host.Scenes.Current.Create("Label").AddComponent(new UiText { Text = "Coins", FontSize = 30f });
 
         Assert.Equal(50f, text.PreferredWidth);
@@ -94,7 +94,7 @@ public sealed class UiWidgetTests
     public void A_text_with_line_breaks_draws_each_line_below_the_last_as_one_block_in_the_middle_and_measures_its_widest()
     {
         using var fx = new HostFixture();
-        var host = new GameHost(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = fx.DataDirectory, TextMetrics = new TenPerLetter() });
+        var host = new GameHost(InputNames.With(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = fx.DataDirectory, TextMetrics = new TenPerLetter() }));
         var text = host.Scenes.Current.Create("Label").AddComponent(new UiText { Text = "One\nthree\nx", FontSize = 30f });
         Widget(fx, new UiText { Text = "Coins\nleft", FontSize = 10f, Alignment = TextAlign.Center });
 

@@ -1,21 +1,22 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 
 namespace Mossway.Game.Tests.Character;
 
 public sealed class CollisionSwitchTests
 {
-    private static readonly LayerMask Authored = LayerMask.GetMask("Platforms", "Enemies");
-    private static readonly LayerMask Everything = LayerMask.GetMask("Platforms", "Enemies", "OneWayPlatforms", "MovingPlatforms", "MovingOneWayPlatforms");
+    private static readonly LayerMask Authored = LayerMask.Of(GameLayers.Platforms, GameLayers.Enemies);
+    private static readonly LayerMask Everything = LayerMask.Of(GameLayers.Platforms, GameLayers.Enemies, GameLayers.OneWayPlatforms, GameLayers.MovingPlatforms, GameLayers.MovingOneWayPlatforms);
 
     public static TheoryData<Action<CharacterController2D>, LayerMask> Switches => new()
     {
         { c => { }, Everything },
         { c => c.CollisionsOff(), default },
-        { c => c.CollisionsOffWithOneWayPlatforms(), LayerMask.GetMask("Platforms", "Enemies", "MovingPlatforms") },
-        { c => { c.CollisionsOffWithOneWayPlatforms(); c.CollisionsOffWithOneWayPlatforms(); }, LayerMask.GetMask("Platforms", "Enemies", "MovingPlatforms") },
-        { c => c.CollisionsOffWithMovingPlatforms(), LayerMask.GetMask("Platforms", "Enemies", "OneWayPlatforms") },
+        { c => c.CollisionsOffWithOneWayPlatforms(), LayerMask.Of(GameLayers.Platforms, GameLayers.Enemies, GameLayers.MovingPlatforms) },
+        { c => { c.CollisionsOffWithOneWayPlatforms(); c.CollisionsOffWithOneWayPlatforms(); }, LayerMask.Of(GameLayers.Platforms, GameLayers.Enemies, GameLayers.MovingPlatforms) },
+        { c => c.CollisionsOffWithMovingPlatforms(), LayerMask.Of(GameLayers.Platforms, GameLayers.Enemies, GameLayers.OneWayPlatforms) },
         { c => { c.CollisionsOffWithOneWayPlatforms(); c.CollisionsOffWithMovingPlatforms(); }, Authored },
         { c => { c.CollisionsOff(); c.CollisionsOn(); }, Everything },
         { c => { c.CollisionsOffWithMovingPlatforms(); c.CollisionsOffWithOneWayPlatforms(); c.CollisionsOn(); }, Everything },

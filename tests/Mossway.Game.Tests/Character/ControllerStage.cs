@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 
 namespace Mossway.Game.Tests.Character;
 
@@ -20,16 +21,16 @@ internal sealed class ControllerStage : IDisposable
         _game.Host.Scenes.Register(SceneName, scene =>
         {
             build?.Invoke(scene);
-            var box = new Entity("Box") { Layer = Layers.NameToLayer("Player") };
+            var box = new Entity("Box") { Layer = GameLayers.Player };
             box.Transform.LocalPosition = new Vector3(boxCenter, 0f);
             box.AddComponent(new BoxCollider { Size = Vector2.One });
             box.AddComponent(new Body { Kind = BodyKind.Kinematic });
             var controller = box.AddComponent(new CharacterController2D
             {
-                PlatformMask = LayerMask.GetMask("Platforms"),
-                OneWayPlatformMask = LayerMask.GetMask("OneWayPlatforms"),
-                MovingPlatformMask = LayerMask.GetMask("MovingPlatforms"),
-                MovingOneWayPlatformMask = LayerMask.GetMask("MovingOneWayPlatforms"),
+                PlatformMask = GameLayers.PlatformsMask,
+                OneWayPlatformMask = LayerMask.Of(GameLayers.OneWayPlatforms),
+                MovingPlatformMask = LayerMask.Of(GameLayers.MovingPlatforms),
+                MovingOneWayPlatformMask = LayerMask.Of(GameLayers.MovingOneWayPlatforms),
             });
             tune?.Invoke(box, controller);
             box.AddComponent<StepProbe>();
@@ -68,7 +69,7 @@ internal sealed class ControllerStage : IDisposable
     /// <summary>A box of level on a layer, given by its centre and size.</summary>
     public static Entity Solid(string name, Vector2 center, Vector2 size, string layer = "Platforms")
     {
-        var e = new Entity(name) { Layer = Layers.NameToLayer(layer) };
+        var e = new Entity(name) { Layer = GameLayers.Named.NameToLayer(layer) };
         e.Transform.LocalPosition = new Vector3(center, 0f);
         e.AddComponent(new BoxCollider { Size = size });
         return e;

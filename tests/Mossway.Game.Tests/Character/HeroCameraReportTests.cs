@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 
 namespace Mossway.Game.Tests.Character;
 

@@ -1,5 +1,6 @@
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.Enemies;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Tests.LevelRun;
@@ -8,9 +9,9 @@ namespace Mossway.Game.Tests.Character;
 
 public class HeroDamageTests
 {
-    private static readonly int Player = Layers.NameToLayer("Player");
-    private static readonly int Enemies = Layers.NameToLayer("Enemies");
-    private static readonly int EnemyShots = Layers.NameToLayer("EnemyShots");
+    private static readonly int Player = GameLayers.Player;
+    private static readonly int Enemies = GameLayers.Enemies;
+    private static readonly int EnemyShots = GameLayers.EnemyShots;
 
     [Fact]
     public void The_layers_a_hit_switches_off_are_the_player_and_the_enemies_and_their_shots()
@@ -119,13 +120,13 @@ public class HeroDamageTests
         stage.Host.Input.SetAxis(InputNames.Horizontal, 1f);
         Assert.True(stage.FramesUntil(() => stage.HeroEntity.Transform.Position.X > 13f));
         // Only the barrier he touched: the small hero does not reach the one above it.
-        Assert.Equal(["Default", "Platforms"], barriers.Select(b => Layers.LayerToName(b.Layer)));
+        Assert.Equal(["Default", "Platforms"], barriers.Select(b => GameLayers.NameOf(b.Layer)));
 
         stage.Host.Input.SetAxis(InputNames.Horizontal, -1f);
         stage.Seconds(1f);
         Assert.True(stage.Box.Bounds.X >= 11f - 0.01f, $"he walked back through the barrier to {stage.Box.Bounds.X}");
 
         LevelManager.Instance!.KillPlayer();
-        Assert.All(barriers, b => Assert.Equal("Default", Layers.LayerToName(b.Layer)));
+        Assert.All(barriers, b => Assert.Equal("Default", GameLayers.NameOf(b.Layer)));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.Templates;
 
 namespace Mossway.Game.Tests.Character;
@@ -49,7 +50,7 @@ internal sealed class HeroStage : IDisposable
     /// <summary>A box of solid level on a layer, given by its centre and size.</summary>
     public static Entity Solid(string name, Vector2 center, Vector2 size, string layer = "Platforms")
     {
-        var e = new Entity(name) { Layer = Layers.NameToLayer(layer) };
+        var e = new Entity(name) { Layer = GameLayers.Named.NameToLayer(layer) };
         e.Transform.LocalPosition = new Vector3(center, 0f);
         e.AddComponent(new BoxCollider { Size = size });
         return e;

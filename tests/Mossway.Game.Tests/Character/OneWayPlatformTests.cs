@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 
 namespace Mossway.Game.Tests.Character;
 
@@ -37,7 +38,7 @@ public sealed class OneWayPlatformTests
 
         Assert.Equal(0, stage.Probe.Last.Bounds.Y, 1e-4);
         Assert.Equal("Ground", stage.Controller.StandingOn!.Name);
-        Assert.True(stage.Controller.PlatformMask.Contains(Layers.NameToLayer("OneWayPlatforms")));
+        Assert.True(stage.Controller.PlatformMask.Contains(GameLayers.OneWayPlatforms));
     }
 
     [Theory]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
+using Mossway.Game.World;
 
 namespace Mossway.Game.Tests.Character;
 
@@ -8,7 +10,7 @@ public sealed class PhysicsVolumeTests
 {
     private static Entity Pool(ControllerParameters parameters, float left, float right)
     {
-        var e = new Entity("Pool") { Layer = Layers.NameToLayer("Water") };
+        var e = new Entity("Pool") { Layer = GameLayers.Water };
         e.Transform.LocalPosition = new Vector3((left + right) / 2f, 2f, 0f);
         e.AddComponent(new BoxCollider { Size = new Vector2(right - left, 4f), IsTrigger = true });
         e.AddComponent(new ControllerPhysicsVolume2D { ControllerParameters = parameters });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 
 namespace Mossway.Game.Tests.Character;
 
@@ -14,7 +15,7 @@ public sealed class WallTests
     {
         var rise = 4f;
         var run = degrees >= 90f ? 0f : rise / MathF.Tan(degrees * MathF.PI / 180f);
-        var e = new Entity("Ramp") { Layer = Layers.NameToLayer("Platforms") };
+        var e = new Entity("Ramp") { Layer = GameLayers.Platforms };
         e.AddComponent(new PolygonCollider
         {
             Points = [new(WallFoot, 0f), new(WallFoot + run + 20f, 0f), new(WallFoot + run + 20f, rise), new(WallFoot + run, rise)],

@@ -1,4 +1,5 @@
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Frontend;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Scenes;
@@ -40,7 +41,7 @@ public class AllLevelsPanelTests
         game.Host.Scenes.LoadNow(MosswayGame.GameScene);
         game.Frames(3);
 
-        game.Host.Input.Play(InputScript.Parse($"{game.Host.Time.FrameCount} tap Submit"));
+        game.Host.Input.Play(InputScript.Parse($"{game.Host.Time.FrameCount} tap Submit", InputNames.Layout));
         game.Frames(3);
 
         Assert.Equal(MosswayGame.HomeScene, game.Host.Scenes.Current.Name);

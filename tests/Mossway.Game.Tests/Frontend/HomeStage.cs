@@ -1,4 +1,5 @@
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Frontend;
 using Mossway.Game.Scenes;
 using Mossway.Game.Tests.LevelRun;
@@ -54,7 +55,7 @@ public sealed class HomeStage : IDisposable
     /// <summary>A script's click of a UI path, then a frame for it to act.</summary>
     public void Click(string path)
     {
-        Host.Input.Play(InputScript.Parse($"{Host.Time.FrameCount} click {path}"));
+        Host.Input.Play(InputScript.Parse($"{Host.Time.FrameCount} click {path}", InputNames.Layout));
         Frames(2);
         if (Host.Input.ScriptFault is { } fault) throw new InvalidOperationException(fault);
     }

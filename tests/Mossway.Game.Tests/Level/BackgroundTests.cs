@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
 
@@ -82,8 +83,8 @@ public class BackgroundTests
         game.Host.Scenes.Register("Scaled", scene =>
         {
             var camera = scene.Create("cam");
-            camera.Tag = Camera.MainCameraTag;
-            camera.AddComponent(new Camera { OrthographicSize = 5 });
+            camera.Tag = GameTags.MainCamera;
+            camera.AddComponent(new Camera { OrthographicSize = 5, IsMain = true });
             var picture = new Entity("picture");
             // 640 × 320 pixels at 32 per unit: 20 × 10 units.
             picture.AddComponent(new SpriteRenderer { Sprite = new Sprite(Picture, new RectF(0, 0, 640, 320), new Vector2(0.5f)) });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
 using Mossway.Game.World;
@@ -174,10 +175,10 @@ public class LevelBuilderTests
         Assert.Single(traps);
         Assert.All(ground.Concat(traps), e =>
         {
-            Assert.Equal(Layers.NameToLayer("Platforms"), e.Layer);
+            Assert.Equal(GameLayers.Platforms, e.Layer);
             Assert.True(e.GetComponent<Collider>()!.IsTrigger);
         });
-        var hit = run.Host.Physics.Raycast(new Vector2(5, -5), new Vector2(0, -1), 20, LayerMask.GetMask("Platforms"));
+        var hit = run.Host.Physics.Raycast(new Vector2(5, -5), new Vector2(0, -1), 20, GameLayers.PlatformsMask);
         Assert.Equal(-14f, hit.Point.Y, 3);
     }
 
@@ -195,7 +196,7 @@ public class LevelBuilderTests
         Assert.Equal([1, 1], run.Level.Entity.Children.Where(e => e.Name == "physics").Select(e => e.Children.Count));
         foreach (var x in new[] { 5f, 15f })
         {
-            var hit = run.Host.Physics.Raycast(new Vector2(x, -5), new Vector2(0, -1), 20, LayerMask.GetMask("Platforms"));
+            var hit = run.Host.Physics.Raycast(new Vector2(x, -5), new Vector2(0, -1), 20, GameLayers.PlatformsMask);
             Assert.Equal(-14f, hit.Point.Y, 3);
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Tests.LevelRun;
@@ -34,7 +35,7 @@ public class PlatformPropertiesTests
     {
         using var run = Run(layer, ("oneway", "true"));
         var solid = run.Level.clones.Single().Clone.Find("Solid")!;
-        Assert.Equal("MovingOneWayPlatforms", Layers.LayerToName(solid.Layer));
+        Assert.Equal("MovingOneWayPlatforms", GameLayers.NameOf(solid.Layer));
     }
 
     [Fact]

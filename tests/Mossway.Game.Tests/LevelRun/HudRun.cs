@@ -1,4 +1,5 @@
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
 
 namespace Mossway.Game.Tests.LevelRun;
@@ -68,7 +69,7 @@ public sealed class HudRun : IDisposable
     /// <summary>A script's click of a UI path, as an input file would do it.</summary>
     public void Click(string path)
     {
-        Host.Input.Play(InputScript.Parse($"{Host.Time.FrameCount} click {path}"));
+        Host.Input.Play(InputScript.Parse($"{Host.Time.FrameCount} click {path}", InputNames.Layout));
         Frames(2);
     }
 

@@ -1,4 +1,5 @@
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Options;
 using Mossway.Game.Tests.Frontend;
 

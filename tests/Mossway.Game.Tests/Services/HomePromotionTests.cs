@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.Frontend;
 using Mossway.Game.Platform;
 using Mossway.Game.Platform.Local;
@@ -60,7 +61,7 @@ public sealed class HomePromotionTests : IDisposable
 
     private void Click(string path)
     {
-        Host.Input.Play(InputScript.Parse($"{Host.Time.FrameCount} click {path}"));
+        Host.Input.Play(InputScript.Parse($"{Host.Time.FrameCount} click {path}", InputNames.Layout));
         _game.Frames(20);
     }
 

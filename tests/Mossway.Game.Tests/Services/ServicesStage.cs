@@ -29,12 +29,11 @@ public sealed class ServicesStage : IDisposable
             File.WriteAllText(path, text);
         }
         Clock = clock ?? new TestClock(new DateTime(2026, 6, 15, 12, 0, 0));
-        Host = new GameHost(new HostOptions
-        {
+        Host = new GameHost(MosswayGame.HostOptions(new HostOptions {
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
             DataDirectory = DataDirectory,
             Seed = 7,
-        });
+        }));
         var env = environment ?? new Dictionary<string, string>();
         Services = DesktopServices.Create(Host, new ServicesSetup
         {

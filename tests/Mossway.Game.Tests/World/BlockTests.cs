@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.Enemies;
 using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
@@ -215,7 +216,7 @@ public class BlockTests
 
         public static Victim Add(RunStage stage, Vector2 middle)
         {
-            var e = new Entity("Victim") { Layer = Layers.NameToLayer("Enemies") };
+            var e = new Entity("Victim") { Layer = GameLayers.Enemies };
             e.Transform.LocalPosition = new Vector3(middle, 0f);
             e.AddComponent(new BoxCollider { Size = new Vector2(0.8f, 0.8f), IsTrigger = true });
             var victim = e.AddComponent(new Victim());

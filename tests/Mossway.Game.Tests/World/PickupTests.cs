@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Settings;
@@ -91,7 +92,7 @@ public class PickupTests
     /// <summary>A shot: a small sensor with a body, no controller.</summary>
     private static Entity Shot(RunStage stage, Vector3 at)
     {
-        var shot = new Entity("Shot") { Layer = Layers.NameToLayer("EnemyShots") };
+        var shot = new Entity("Shot") { Layer = GameLayers.EnemyShots };
         shot.Transform.LocalPosition = at;
         shot.AddComponent(new CircleCollider { Radius = 0.2f, IsTrigger = true });
         shot.AddComponent(new Body { Kind = BodyKind.Kinematic });

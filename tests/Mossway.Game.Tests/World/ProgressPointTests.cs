@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Tests.LevelRun;
 using Mossway.Game.World;
@@ -53,7 +54,7 @@ public class ProgressPointTests
     public void Something_else_than_the_hero_touching_them_changes_nothing(string slot)
     {
         using var stage = new RunStage(map => map.Layer("checkpoint", (320, 384, null)).Layer("finish", (320, 384, null)));
-        var walker = new Entity("Walker") { Layer = Layers.NameToLayer("Enemies") };
+        var walker = new Entity("Walker") { Layer = GameLayers.Enemies };
         walker.AddComponent(new BoxCollider { Size = Vector2.One });
         walker.AddComponent(new Body { Kind = BodyKind.Kinematic });
         stage.Host.Scenes.Current.Add(walker);
@@ -95,7 +96,7 @@ public class ProgressPointTests
         var flag = pole.Find("Flag")!;
         var top = flag.Transform.Position;
         // The player holds right all along: from the touch on, the game walks him alone.
-        stage.Host.Input.Play(InputScript.Parse("0 axis Horizontal 1"));
+        stage.Host.Input.Play(InputScript.Parse("0 axis Horizontal 1", InputNames.Layout));
         Assert.True(stage.FramesUntil(() => GameManager.isAniFinish == 1));
 
         Assert.False(stage.Camera.FollowsPlayer);

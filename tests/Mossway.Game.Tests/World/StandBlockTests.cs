@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.Tests.LevelRun;
 using Mossway.Game.World;
 
@@ -62,10 +63,10 @@ public class StandBlockTests
     {
         using var stage = BlockUnderTheHero();
         var second = stage.ClonesOf("standDestroyPre").Last();
-        var walker = new Entity("Walker") { Layer = Layers.NameToLayer("Enemies") };
+        var walker = new Entity("Walker") { Layer = GameLayers.Enemies };
         walker.AddComponent(new BoxCollider { Size = new Vector2(0.8f, 0.8f) });
         walker.AddComponent(new Body { Kind = BodyKind.Kinematic });
-        walker.AddComponent(new CharacterController2D { PlatformMask = LayerMask.GetMask("Platforms") });
+        walker.AddComponent(new CharacterController2D { PlatformMask = GameLayers.PlatformsMask });
         walker.Transform.Position = second.Transform.Position + new Vector3(0.5f, 1f, 0f);
         stage.Host.Scenes.Current.Add(walker);
 

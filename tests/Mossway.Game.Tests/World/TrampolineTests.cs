@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Templates;
@@ -55,7 +56,7 @@ public class TrampolineTests
         stage.Frames(1);
         var top = trampoline.GetComponent<BoxCollider>()!.Bounds.Bottom;
         var crate = WorldPieces.Character(stage, new Vector3(10.5f, top + 0.2f + 0.25f, 0f), new Vector2(0.5f, 0.5f));
-        crate.Entity.Layer = Layers.NameToLayer("Items");
+        crate.Entity.Layer = GameLayers.Items;
         crate.Entity.AddComponent(new HeldSpeed { Vertical = verticalSpeed });
         crate.DefaultParameters.Gravity = -30f;
 
@@ -71,14 +72,14 @@ public class TrampolineTests
         var trampoline = WorldPieces.Place(stage, WorldPieces.Templates(stage).Trampoline(), new Vector3(10f, -12f, 0f));
         stage.Frames(1);
         var top = trampoline.GetComponent<BoxCollider>()!.Bounds.Bottom;
-        var ledge = new Entity("Ledge") { Layer = Layers.NameToLayer("Platforms") };
+        var ledge = new Entity("Ledge") { Layer = GameLayers.Platforms };
         ledge.Transform.LocalPosition = new Vector3(8f, top - 0.5f, 0f);
         ledge.AddComponent(new BoxCollider { Size = new Vector2(4f, 1f) });
         stage.Host.Scenes.Current.Add(ledge);
         var crate = WorldPieces.Character(stage, new Vector3(7f, top + 0.25f, 0f), new Vector2(0.5f, 0.5f));
-        crate.Entity.Layer = Layers.NameToLayer("Items");
+        crate.Entity.Layer = GameLayers.Items;
         crate.DefaultParameters.Gravity = -30f;
-        crate.PlatformMask = LayerMask.GetMask("Platforms");
+        crate.PlatformMask = GameLayers.PlatformsMask;
         stage.Frames(10);
 
         crate.Entity.AddComponent(new HeldSpeed { Horizontal = 3f });

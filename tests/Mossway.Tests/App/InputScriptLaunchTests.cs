@@ -1,4 +1,5 @@
 using Mossway.App;
+using Mossway.Game.Core;
 
 namespace Mossway.Tests.App;
 

@@ -1,4 +1,5 @@
 using Mossway.App.Services;
+using Mossway.Game;
 
 namespace Mossway.Tests.Services;
 
@@ -11,7 +12,7 @@ public sealed class DesktopAppServicesTests
     [InlineData("")]
     public void An_address_that_is_not_http_or_https_is_never_handed_to_the_opener(string address)
     {
-        var host = new GameHost(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = Path.GetTempPath() });
+        var host = new GameHost(MosswayGame.HostOptions(new HostOptions { ContentRoot = AppContext.BaseDirectory, DataDirectory = Path.GetTempPath() }));
         var app = new DesktopAppServices(host, _ => null);
 
         Assert.False(app.OpenUrl(address));

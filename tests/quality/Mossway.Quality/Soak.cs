@@ -5,6 +5,8 @@ using Mossway.App;
 using Mossway.App.Headless;
 using Mossway.CommandLine;
 using Mossway.Engine;
+using Mossway.Game;
+using Mossway.Game.Core;
 
 namespace Mossway.Quality;
 
@@ -43,9 +45,9 @@ public static class Soak
             Environment.GetEnvironmentVariable);
         var backend = new HeadlessBackend();
         // As the headless program runs: no draw list, no event lists kept for a report no one asked for.
-        var host = new GameHost(new HostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = data, Seed = seed, Draws = false });
+        var host = new GameHost(MosswayGame.HostOptions(new HostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = data, Seed = seed, Draws = false }));
         var first = GameDefinition.Mossway.Start(host, options);
-        host.Input.Play(InputScript.Parse(SoakInput.Script(seed, frames)));
+        host.Input.Play(InputScript.Parse(SoakInput.Script(seed, frames), InputNames.Layout));
         host.Scenes.LoadNow(first);
         long heapEarly = 0, rssEarly = 0;
         string? crash = null;

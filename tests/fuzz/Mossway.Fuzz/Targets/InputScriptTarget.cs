@@ -1,6 +1,7 @@
 using System.Text;
 using Mossway.App;
 using Mossway.Engine;
+using Mossway.Game.Core;
 
 namespace Mossway.Fuzz;
 
@@ -55,7 +56,7 @@ public sealed class InputScriptTarget : FuzzTarget
         InputScript parsed;
         try
         {
-            parsed = InputScript.Parse(Encoding.UTF8.GetString(input));
+            parsed = InputScript.Parse(Encoding.UTF8.GetString(input), InputNames.Layout);
         }
         catch (InputScriptException e)
         {
@@ -63,7 +64,7 @@ public sealed class InputScriptTarget : FuzzTarget
             return;
         }
         var written = string.Join('\n', parsed.Events.Select(e => e.ToScriptLine()));
-        var reread = InputScript.Parse(written).Events;
+        var reread = InputScript.Parse(written, InputNames.Layout).Events;
         if (!reread.SequenceEqual(parsed.Events)) throw Broken($"the script does not read back the same once written: {ProgramRun.Cut(written)}");
     }
 
