@@ -7,8 +7,10 @@ namespace Mossway.Game.Services;
 /// object with its handlers attached for a cycle and detached when it ends, and a banner that is
 /// dropped when it fails. A closed ad requests its replacement.
 /// </summary>
-public sealed class AdsAdMob(AdsManager manager, IAdNetwork network, ServicesLog log)
+public sealed class AdsAdMob(AdsManager manager, IAdNetwork network, ServicesLog log) : IAdAdapter
 {
+    public string Network => "AdMob";
+
     public IAdUnit? bannerView;
     public IAdUnit? interstitial;
     public IAdUnit? rewardBasedVideo;
@@ -101,6 +103,8 @@ public sealed class AdsAdMob(AdsManager manager, IAdNetwork network, ServicesLog
         RequestRewardVideo();
         return false;
     }
+
+    bool IAdAdapter.ShowRewardVideo() => ShowRewardBasedVideo();
 
     private void OnStarted() => AdsManager.OnStartBasedVideo?.Invoke(manager.typeReward);
 

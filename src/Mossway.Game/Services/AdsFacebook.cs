@@ -7,8 +7,10 @@ namespace Mossway.Game.Services;
 /// flags, and a banner that falls back to network 0's when it fails. No rewarded video is ever
 /// made while its placement is empty.
 /// </summary>
-public sealed class AdsFacebook(AdsManager manager, IAdNetwork network, ServicesLog log)
+public sealed class AdsFacebook(AdsManager manager, IAdNetwork network, ServicesLog log) : IAdAdapter
 {
+    public string Network => "Facebook";
+
     public IAdUnit? adView;
     public BannerPosition currentAdViewPosition = BannerPosition.Bottom;
     public IAdUnit? interstitialAd;
@@ -16,6 +18,9 @@ public sealed class AdsFacebook(AdsManager manager, IAdNetwork network, Services
     public bool isLoadedFull;
     public bool isLoadedReward;
     public bool isShowComplete;
+
+    /// <summary>The network is ready as soon as the app starts: nothing to initialise.</summary>
+    void IAdAdapter.InitAds() { }
 
     public void RequestBanner(string strBanner)
     {

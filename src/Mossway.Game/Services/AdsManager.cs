@@ -23,6 +23,8 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     public int countInitialization;
     public int countRewardBasedVideo;
+    /// <summary>The adapters by network code; empty until the first update makes them.</summary>
+    public IAdAdapter[] adapters = [];
     public AdsAdMob? theAdsAdmob;
     public AdsVideoNet? theAdsVideoNet;
     public AdsFacebook? theAdsFacebook;
@@ -56,9 +58,10 @@ public sealed class AdsManager : Singleton<AdsManager>
     {
         var log = _services.Log;
         theAdsAdmob = new AdsAdMob(this, Network("AdMob"), log);
-        theAdsVideoNet = new AdsVideoNet(this, Network("VideoNet"));
         theAdsFacebook = new AdsFacebook(this, Network("Facebook"), log) { currentAdViewPosition = BannerPosition.Bottom };
+        theAdsVideoNet = new AdsVideoNet(this, Network("VideoNet"));
         theVungle = new AdsVungle(this, Network("Vungle"));
+        adapters = [theAdsAdmob, theAdsFacebook, theAdsVideoNet, theVungle];
         InitInterstitialAds();
         InitRewardAds();
         // The desktop's app events are always ready: activation is reported at once.
@@ -86,63 +89,18 @@ public sealed class AdsManager : Singleton<AdsManager>
         }
     }
 
-    public void InitAds(int type)
-    {
-        switch (type)
-        {
-            case 0: theAdsAdmob?.InitAds(); break;
-            case 2: theAdsVideoNet?.InitAds(); break;
-            case 3: theVungle?.InitAds(); break;
-        }
-    }
+    /// <summary>The adapter of a network code, or null for a code no network has.</summary>
+    private IAdAdapter? Adapter(int type) => (uint)type < (uint)adapters.Length ? adapters[type] : null;
 
-    public void RequestInterstitial(int type)
-    {
-        switch (type)
-        {
-            case 0: theAdsAdmob?.RequestInterstitial(); break;
-            case 1: theAdsFacebook?.RequestInterstitial(); break;
-            case 3: theVungle?.RequestInterstitial(); break;
-        }
-    }
+    public void InitAds(int type) => Adapter(type)?.InitAds();
 
-    public void RequestRewardVideo(int type)
-    {
-        switch (type)
-        {
-            case 0: theAdsAdmob?.RequestRewardVideo(); break;
-            case 1: theAdsFacebook?.RequestRewardVideo(); break;
-            case 3: theVungle?.RequestRewardVideo(); break;
-        }
-    }
+    public void RequestInterstitial(int type) => Adapter(type)?.RequestInterstitial();
 
-    public bool ShowInterstitial(int type)
-    {
-        var shown = type switch
-        {
-            0 => theAdsAdmob?.ShowInterstitial() ?? false,
-            1 => theAdsFacebook?.ShowInterstitial() ?? false,
-            2 => theAdsVideoNet?.ShowInterstitial() ?? false,
-            3 => theVungle?.ShowInterstitial() ?? false,
-            _ => false,
-        };
-        Record(type, AdKind.Interstitial, shown);
-        return shown;
-    }
+    public void RequestRewardVideo(int type) => Adapter(type)?.RequestRewardVideo();
 
-    public bool ShowRewardBasedVideo(int type)
-    {
-        var shown = type switch
-        {
-            0 => theAdsAdmob?.ShowRewardBasedVideo() ?? false,
-            1 => theAdsFacebook?.ShowRewardVideo() ?? false,
-            2 => theAdsVideoNet?.ShowRewardVideo() ?? false,
-            3 => theVungle?.ShowRewardVideo() ?? false,
-            _ => false,
-        };
-        Record(type, AdKind.Rewarded, shown);
-        return shown;
-    }
+    public bool ShowInterstitial(int type) => Record(type, AdKind.Interstitial, Adapter(type)?.ShowInterstitial() ?? false);
+
+    public bool ShowRewardBasedVideo(int type) => Record(type, AdKind.Rewarded, Adapter(type)?.ShowRewardVideo() ?? false);
 
     /// <summary>Shows one interstitial from the first network of the order, starting where the last call left off, that has one.</summary>
     public void ShowInterstitialAds() =>
@@ -220,8 +178,9 @@ public sealed class AdsManager : Singleton<AdsManager>
         if (away > AwaySeconds) ShowInterstitialAds();
     }
 
-    private void Record(int type, AdKind kind, bool shown)
+    private bool Record(int type, AdKind kind, bool shown)
     {
-        if (type is >= 0 and <= 3) _services.Log.Ad(DesktopServices.NetworkNames[type], kind, shown ? "shown" : "not ready");
+        if (Adapter(type) is { } adapter) _services.Log.Ad(adapter.Network, kind, shown ? "shown" : "not ready");
+        return shown;
     }
 }

@@ -7,8 +7,10 @@ namespace Mossway.Game.Services;
 /// itself; the adapter only asks whether one is ready and shows it with a result callback. Only a
 /// rewarded video watched to the end reports the reward.
 /// </summary>
-public sealed class AdsVideoNet(AdsManager manager, IAdNetwork network)
+public sealed class AdsVideoNet(AdsManager manager, IAdNetwork network) : IAdAdapter
 {
+    public string Network => "VideoNet";
+
     public const string InterstitialPlacement = "video";
     public const string RewardedPlacement = "rewardedVideo";
 
@@ -22,6 +24,11 @@ public sealed class AdsVideoNet(AdsManager manager, IAdNetwork network)
         isInit = true;
         if (network.IsSupported) network.Initialize(Config.VIDNET_ID_APP, static () => { });
     }
+
+    // The network loads its placements by itself.
+    void IAdAdapter.RequestInterstitial() { }
+
+    void IAdAdapter.RequestRewardVideo() { }
 
     public bool ShowInterstitial()
     {

@@ -7,8 +7,10 @@ namespace Mossway.Game.Services;
 /// per placement cleared when its playability changes; a finished ad requests the next one. Only
 /// a completed rewarded view reports the reward.
 /// </summary>
-public sealed class AdsVungle(AdsManager manager, IAdNetwork network)
+public sealed class AdsVungle(AdsManager manager, IAdNetwork network) : IAdAdapter
 {
+    public string Network => "Vungle";
+
     public bool isLoadingFull;
     public bool isLoadingReward;
     /// <summary>0 not started, 1 initialising, 2 ready.</summary>
