@@ -87,6 +87,8 @@ public sealed class LevelLoad : Component
         }
     }
 
+    protected override void OnDestroy() => GameManager.Release(ref GameManager._levelLoad, this);
+
     /// <summary>The resource name of a level's map: "Level" and the number without leading zeros.</summary>
     public static string ResourceNameOf(int level) => $"Level{level}";
 

@@ -52,7 +52,7 @@ public sealed partial class UIManager
         Show(gameOverPanel);
         SavePurse();
         AudioManager.Instance?.PlayOpenDialog();
-        ShowInterstitial();
+        HudServices.ShowInterstitial();
     }
 
     /// <summary>Opens the pause dialog with the switches as stored; nothing while another dialog is up.</summary>
@@ -103,7 +103,7 @@ public sealed partial class UIManager
     {
         Time.TimeScale = 1f;
         Host.Scenes.Load(MosswayGame.GameScene);
-        ShowInterstitial();
+        HudServices.ShowInterstitial();
     }
 
     /// <summary>After a clear: plays the cleared level again (the clear had moved "CurrentLevel" on).</summary>
@@ -156,8 +156,7 @@ public sealed partial class UIManager
         SettingsKeys.CurrentLevel.Write(settings, cleared + 1);
         SavePurse();
         ShowResult(complete, StarsEarned, cleared + 1);
-        SubmitScore(cleared);
-        LogLevelCleared(cleared);
+        HudServices.LevelCleared(cleared);
     }
 
     /// <summary>

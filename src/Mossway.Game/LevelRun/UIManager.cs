@@ -95,7 +95,7 @@ public sealed partial class UIManager : Component
         ShowCoins();
         UnmuteMusicWhenOn();
         SetHeart(GameManager._heart);
-        StartServices();
+        Services.Attach();
     }
 
     protected override void OnUpdate()
