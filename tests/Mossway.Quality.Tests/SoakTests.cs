@@ -1,5 +1,3 @@
-using Mossway.Quality;
-
 namespace Mossway.Quality.Tests;
 
 /// <summary>The short soak: one minute of game time on level 1 with a random player, in a process of its own.</summary>

@@ -3,7 +3,6 @@ using Mossway.Game.Character;
 using Mossway.Game.Core;
 using Mossway.Game.Level;
 using Mossway.Game.Settings;
-using Mossway.Game.World;
 
 namespace Mossway.Game.LevelRun;
 

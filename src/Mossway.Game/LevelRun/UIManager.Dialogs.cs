@@ -2,9 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Level;
-using Mossway.Game.Scenes;
 using Mossway.Game.Settings;
-using Mossway.Game.World;
 
 namespace Mossway.Game.LevelRun;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Settings;
-using Mossway.Game.World;
 
 namespace Mossway.Game.LevelRun;
 

@@ -7,7 +7,6 @@ using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Options;
 using Mossway.Game.Templates;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Scenes;
 

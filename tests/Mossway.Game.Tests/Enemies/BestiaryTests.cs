@@ -2,7 +2,6 @@ using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Enemies;
 using Mossway.Game.Templates;
-using Mossway.Game.Tests.Level;
 using Mossway.Game.Tests.LevelRun;
 
 namespace Mossway.Game.Tests.Enemies;

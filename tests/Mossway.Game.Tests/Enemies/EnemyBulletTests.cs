@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mossway.Engine;
-using Mossway.Game.Enemies;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Templates;
 

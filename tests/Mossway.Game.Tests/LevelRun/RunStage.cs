@@ -4,7 +4,6 @@ using Mossway.Game.Character;
 using Mossway.Game.Enemies;
 using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Scenes;
 using Mossway.Game.Tests.Level;
 
 namespace Mossway.Game.Tests.LevelRun;

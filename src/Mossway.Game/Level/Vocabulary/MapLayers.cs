@@ -1,6 +1,4 @@
-using Mossway.Engine;
 using Mossway.Game.Templates;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Level.Vocabulary;
 
