@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Level;
+using Mossway.Game.Services;
 using Mossway.Game.Settings;
 
 namespace Mossway.Game.LevelRun;
@@ -50,7 +51,7 @@ public sealed partial class UIManager
         Show(gameOverPanel);
         SavePurse();
         AudioManager.Instance?.PlayOpenDialog();
-        HudServices.ShowInterstitial();
+        HudServices.ShowInterstitial(AdMoment.GameOver);
     }
 
     /// <summary>Opens the pause dialog with the switches as stored; nothing while another dialog is up.</summary>
@@ -101,30 +102,41 @@ public sealed partial class UIManager
     {
         Time.TimeScale = 1f;
         Host.Scenes.Load(MosswayGame.GameScene);
-        HudServices.ShowInterstitial();
+        HudServices.ShowInterstitial(AdMoment.Replay);
     }
 
     /// <summary>After a clear: plays the cleared level again (the clear had moved "CurrentLevel" on).</summary>
     public void ReplayFinish()
     {
         SettingsKeys.CurrentLevel.Write(Host.Settings, SettingsKeys.CurrentLevel.Read(Host.Settings) - 1);
-        Time.TimeScale = 1f;
-        Host.Scenes.Load(MosswayGame.GameScene);
+        LeaveClear(MosswayGame.GameScene);
     }
 
     /// <summary>After a clear: the next level ("CurrentLevel" already names it).</summary>
-    public void NextLevel()
-    {
-        Time.TimeScale = 1f;
-        Host.Scenes.Load(MosswayGame.GameScene);
-    }
+    public void NextLevel() => LeaveClear(MosswayGame.GameScene);
 
-    public void Back() => QuitToHome();
+    /// <summary>Home; after a clear, with the clear's interstitial.</summary>
+    public void Back()
+    {
+        if (_levelCleared) LeaveClear(MosswayGame.HomeScene);
+        else QuitToHome();
+    }
 
     public void QuitToHome()
     {
         Time.TimeScale = 1f;
         Host.Scenes.Load(MosswayGame.HomeScene);
+    }
+
+    /// <summary>
+    /// Leaves the clear dialog for <paramref name="scene"/>. The clear's interstitial comes only
+    /// now, over the scene being loaded, so it never covers the stars, the purse or the buttons.
+    /// </summary>
+    private void LeaveClear(string scene)
+    {
+        Time.TimeScale = 1f;
+        Host.Scenes.Load(scene);
+        HudServices.ShowInterstitial(AdMoment.LevelClear);
     }
 
     /// <summary>Starts the level-clear flow: a second later the dialog, the stars and the saved progress. Once a level.</summary>

@@ -45,7 +45,7 @@ public sealed class DialogInputTests
     [InlineData("clear", "Dialogs/LevelClear/Home", "Home", true)]
     public void Every_way_out_of_a_dialog_starts_game_time_again(string dialog, string button, string scene, bool leaves)
     {
-        using var run = new HudRun(settings: [(SettingsKeys.Level.Key, 1)]);
+        using var run = new HudRun(prepare: HudRun.WithoutAds, settings: [(SettingsKeys.Level.Key, 1)]);
         var ui = run.Ui;
         GameManager._gotCoin = 500;
         switch (dialog)

@@ -73,7 +73,7 @@ public sealed class LevelClearTests
     [Fact]
     public void Replay_finish_after_clearing_level_5_reloads_level_5_and_next_opens_6_or_says_all_are_cleared()
     {
-        using var run = new HudRun(level: 5, settings: [(SettingsKeys.Level.Key, 5)]);
+        using var run = new HudRun(level: 5, prepare: HudRun.WithoutAds, settings: [(SettingsKeys.Level.Key, 5)]);
         run.ShowClear();
         // There is no sixth map: the way on is hidden and the dialog says so.
         Assert.False(run.Ui.nextLevelButton!.ActiveSelf);
@@ -109,7 +109,7 @@ public sealed class LevelClearTests
     [Fact]
     public void Next_level_opens_the_level_the_clear_moved_on_to()
     {
-        using var run = new HudRun(level: 1, settings: [(SettingsKeys.Level.Key, 1)]);
+        using var run = new HudRun(level: 1, prepare: HudRun.WithoutAds, settings: [(SettingsKeys.Level.Key, 1)]);
         run.ShowClear();
         Assert.True(run.Ui.nextLevelButton!.ActiveSelf);
 
