@@ -103,10 +103,16 @@ public static class DialogKit
         return entity.AddComponent(new UiButton { NormalColor = Rest, HoverColor = Color.White, PressedColor = Pressed, DisabledColor = Disabled, Highlight = ring });
     }
 
-    /// <summary>A hidden message box at the bottom of the canvas that slides in and goes by itself after <paramref name="hideAfterSeconds"/>.</summary>
-    public static Entity Toast(Entity parent, Art art, float hideAfterSeconds)
+    /// <summary>Where a toast stands: its bottom this far above the bottom of the canvas.</summary>
+    public const float ToastAboveBottom = 48f;
+
+    /// <summary>
+    /// A hidden message box near the bottom of the canvas (its bottom <paramref name="aboveBottom"/>
+    /// over the canvas's) that slides in and goes by itself after <paramref name="hideAfterSeconds"/>.
+    /// </summary>
+    public static Entity Toast(Entity parent, Art art, float hideAfterSeconds, float aboveBottom = ToastAboveBottom)
     {
-        var toast = UiBuilder.Child(parent, "Toast", new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(300f, 40f));
+        var toast = UiBuilder.Child(parent, "Toast", new Vector2(0.5f, 1f), new Vector2(0f, -aboveBottom), new Vector2(300f, 40f));
         toast.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Toast"), Slice = 8, SliceScale = Pixel });
         toast.AddComponent(new UiTween { ShowEffect = UiEffect.Fade | UiEffect.Slide, SlideOffset = new Vector2(0f, 30f), HideAfterSeconds = hideAfterSeconds, HideSeconds = 0.3f });
         var text = UiBuilder.Stretched(toast, "Text");

@@ -111,12 +111,13 @@ public static class HudBuilder
         scope.BackInputs = [InputNames.Cancel, InputNames.Pause];
         ui.imgSoundBg = [art.Sprite("UI", "SoundOn"), art.Sprite("UI", "SoundOff")];
         ui.imgSoundEff = [art.Sprite("UI", "EffectsOn"), art.Sprite("UI", "EffectsOff")];
-        var music = DialogKit.IconButton(page, "Music", Top, new Vector2(-80f, 100f), "SoundOn", art, "Music");
-        var effects = DialogKit.IconButton(page, "Effects", Top, new Vector2(80f, 100f), "EffectsOn", art, "Effects");
+        // The switches and the options in a row over the way-out row: the arrows go along each row and between them.
+        var music = DialogKit.IconButton(page, "Music", Top, new Vector2(-150f, 100f), "SoundOn", art, "Music");
+        var effects = DialogKit.IconButton(page, "Effects", Top, new Vector2(0f, 100f), "EffectsOn", art, "Effects");
+        DialogKit.IconButton(page, "Options", Top, new Vector2(150f, 100f), "Options", art, "Options");
         music.OnClick += () => ui.OnSoundSettingClick(0);
         effects.OnClick += () => ui.OnSoundSettingClick(1);
         ui.imgSettingSound = [music.Entity.GetComponent<UiImage>(), effects.Entity.GetComponent<UiImage>()];
-        DialogKit.IconButton(page, "Options", Vector2.Zero, new Vector2(24f, 24f), "Options", art, pixel: 1.4f);
         var resume = BottomRow(page, art, ("Home", "Home", ui.QuitToHome), ("Replay", "Replay", ui.Replay), ("Resume", "Resume", ui.Resume))[2];
         scope.FirstSelected = resume;
         scope.CancelButton = resume;

@@ -52,4 +52,12 @@ internal sealed class RaylibInputDevice : IInputDevice
         MouseButton.Right => Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right),
         _ => Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle),
     };
+
+    // The window's events of the frame: a press and its release both between two frames still show as a press.
+    public bool WasPointerPressed(MouseButton button) => Raylib.IsMouseButtonPressed(button switch
+    {
+        MouseButton.Left => Raylib_cs.MouseButton.Left,
+        MouseButton.Right => Raylib_cs.MouseButton.Right,
+        _ => Raylib_cs.MouseButton.Middle,
+    });
 }
