@@ -7,10 +7,12 @@ using Mossway.Game.Templates;
 namespace Mossway.Game.Scenes;
 
 /// <summary>
-/// The level's HUD and dialogs. The HUD canvas ("Hud", under the touch controls) shows the hearts,
-/// the purse, the timer, the pause button and the finish bonus; the dialog canvas ("Dialogs", over
-/// them) holds the mask, the pause, continue, game-over and level-clear dialogs and the toast.
-/// Scripts click buttons by their paths, "Hud/Pause" or "Dialogs/Pause/Resume".
+/// The level's HUD and dialogs. The HUD canvas ("Hud", under the touch controls) shows the hearts
+/// at the top left, the purse, the timer, the shop and the pause button at the top right, all in
+/// the band of <see cref="HudBand"/>, whose rooms beside the hearts and at the top middle stay
+/// free, and the finish bonus; the dialog canvas ("Dialogs", over them) holds the mask, the pause,
+/// continue, game-over and level-clear dialogs and the toast. Scripts click buttons by their
+/// paths, "Hud/Pause" or "Dialogs/Pause/Resume".
 /// </summary>
 public static class HudBuilder
 {
@@ -21,8 +23,15 @@ public static class HudBuilder
     /// <summary>The price of a continue: about the coins a level holds.</summary>
     public const int ContinuePrice = 100;
 
-    /// <summary>HUD art is drawn at three canvas units a pixel, so it reads at a glance.</summary>
-    private const float HudPixel = 3f;
+    /// <summary>HUD art is drawn at two canvas units a pixel: small enough to keep to its band, large enough to read at a glance.</summary>
+    private const float HudPixel = 2f;
+    /// <summary>Art of the dialogs' coins and icons, at three canvas units a pixel.</summary>
+    private const float DialogPixel = 3f;
+    /// <summary>Where the HUD's plates and buttons stand: a little below the top of the view and in from its sides.</summary>
+    private const float Inset = 4f;
+    private const float PlateHeight = HudBand.Height - Inset - 2f;
+    private const float CounterWidth = 124f;
+    private const float Gap = 8f;
     /// <summary>Canvas units per pixel of the result animation's art.</summary>
     public const float ResultScale = 3f;
 
@@ -38,11 +47,13 @@ public static class HudBuilder
         var hud = UiBuilder.Canvas(scene, HudName, HudSortOrder);
         var ui = hud.AddComponent(new UIManager { coinToRetrieve = ContinuePrice });
         Hearts(hud, ui, art);
-        ui.coinValueText = Counter(hud, "Coins", new Vector2(236f, 16f), "Coin", art);
-        ui.timerText = Counter(hud, "Timer", new Vector2(436f, 16f), "Clock", art);
-        var pause = DialogKit.IconButton(hud, "Pause", TopRight, new Vector2(-20f, 16f), "Pause", art);
+        // From the right edge in: pause, the shop (ShopBuilder), the timer, the purse.
+        var pause = DialogKit.IconButton(hud, "Pause", TopRight, new Vector2(-Inset, Inset), "Pause", art, pixel: PlateHeight / 36f);
         pause.Shortcut = InputNames.Pause;
         pause.OnClick += ui.Pause;
+        var timerRight = Inset + 2f * (PlateHeight + Gap);
+        ui.timerText = Counter(hud, "Timer", -timerRight, "Clock", art);
+        ui.coinValueText = Counter(hud, "Coins", -(timerRight + CounterWidth + Gap), "Coin", art);
         ui.textCoinFinish = FinishBonus(hud);
 
         var dialogs = UiBuilder.Canvas(scene, DialogsName, DialogsSortOrder);
@@ -59,15 +70,22 @@ public static class HudBuilder
         return ui;
     }
 
+    /// <summary>The slot of the shop's button on the HUD: beside the pause button.</summary>
+    public static Vector2 ShopButtonAt => new(-(Inset + PlateHeight + Gap), Inset);
+
+    /// <summary>The shop's button is as tall as the plates: its pixel size for a 36-pixel icon.</summary>
+    public const float ShopButtonPixel = PlateHeight / 36f;
+
     private static void Hearts(Entity hud, UIManager ui, Art art)
     {
-        var plate = Plate(hud, "Hearts", new Vector2(16f, 16f), new Vector2(204f, 72f), art);
+        var size = new Vector2(18f, 16f) * HudPixel;
+        const float spacing = 42f;
+        var plate = Plate(hud, "Hearts", TopLeft, new Vector2(Inset, Inset), new Vector2(12f + (ui.heart.Length - 1) * spacing + size.X + 10f, PlateHeight), art);
         var empty = art.Sprite("UI", "HeartEmpty");
         var full = art.Sprite("UI", "HeartFull");
-        var size = new Vector2(18f, 16f) * HudPixel;
         for (var i = 0; i < ui.heart.Length; i++)
         {
-            var slot = DialogKit.Box(plate, $"Slot{i}", Left, Left, new Vector2(14f + i * 62f, 0f), size);
+            var slot = DialogKit.Box(plate, $"Slot{i}", Left, Left, new Vector2(12f + i * spacing, 0f), size);
             UiBuilder.Image(slot, Color.White, empty);
             var heart = UiBuilder.Stretched(slot, "Heart");
             UiBuilder.Image(heart, Color.White, full);
@@ -75,19 +93,19 @@ public static class HudBuilder
         }
     }
 
-    /// <summary>An icon and a number on a see-through plate.</summary>
-    private static UiText Counter(Entity hud, string name, Vector2 at, string icon, Art art)
+    /// <summary>An icon and a number on a see-through plate whose right edge is <paramref name="right"/> from the view's.</summary>
+    private static UiText Counter(Entity hud, string name, float right, string icon, Art art)
     {
-        var plate = Plate(hud, name, at, new Vector2(184f, 72f), art);
-        var picture = DialogKit.Box(plate, "Icon", Left, Left, new Vector2(14f, 0f), new Vector2(14f, 14f) * HudPixel);
+        var plate = Plate(hud, name, TopRight, new Vector2(right, Inset), new Vector2(CounterWidth, PlateHeight), art);
+        var picture = DialogKit.Box(plate, "Icon", Left, Left, new Vector2(8f, 0f), new Vector2(14f, 14f) * HudPixel);
         UiBuilder.Image(picture, Color.White, art.Sprite("UI", icon));
-        var value = DialogKit.Box(plate, "Value", Left, Left, new Vector2(68f, 0f), new Vector2(108f, 44f));
-        return value.AddComponent(new UiText { FontSize = 40f, Color = Color.White, Alignment = TextAlign.Left, ShadowColor = DialogKit.Shadow });
+        var value = DialogKit.Box(plate, "Value", Left, Left, new Vector2(44f, -1f), new Vector2(CounterWidth - 50f, PlateHeight));
+        return value.AddComponent(new UiText { FontSize = 28f, Color = Color.White, Alignment = TextAlign.Left, ShadowColor = DialogKit.Shadow });
     }
 
-    private static Entity Plate(Entity hud, string name, Vector2 at, Vector2 size, Art art)
+    private static Entity Plate(Entity hud, string name, Vector2 anchor, Vector2 at, Vector2 size, Art art)
     {
-        var plate = UiBuilder.Child(hud, name, TopLeft, at, size);
+        var plate = UiBuilder.Child(hud, name, anchor, at, size);
         plate.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Plate"), Slice = 8, SliceScale = HudPixel });
         return plate;
     }
@@ -133,7 +151,7 @@ public static class HudBuilder
         var pay = DialogKit.LabelButton(page, "Retrieve", Top, new Vector2(0f, 206f), new Vector2(280f, 72f), "ButtonGreen", "", art);
         var price = pay.Entity.Find("Label")!.GetComponent<UiText>()!;
         price.Entity.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(22f, -3f);
-        var coin = DialogKit.Box(pay.Entity, "Coin", Centre, Centre, new Vector2(-58f, -3f), new Vector2(14f, 14f) * HudPixel);
+        var coin = DialogKit.Box(pay.Entity, "Coin", Centre, Centre, new Vector2(-58f, -3f), new Vector2(14f, 14f) * DialogPixel);
         UiBuilder.Image(coin, Color.White, art.Sprite("UI", "Coin"));
         ui.retrievePriceText = price;
         pay.OnClick += ui.Retrieve;

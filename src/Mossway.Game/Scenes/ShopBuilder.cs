@@ -15,14 +15,13 @@ namespace Mossway.Game.Scenes;
 public static class ShopBuilder
 {
     private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Vector2 CardSize = new(170f, 236f);
     private const float CardSpacing = 190f;
 
     public static Entity Build(Entity hud, Entity dialogs, UIManager ui, Art art)
     {
-        DialogKit.IconButton(hud, "Shop", TopLeft, new Vector2(636f, 16f), "CoinShop", art).OnClick += ui.ShowShop;
+        DialogKit.IconButton(hud, "Shop", TopRight, HudBuilder.ShopButtonAt, "CoinShop", art, pixel: HudBuilder.ShopButtonPixel).OnClick += ui.ShowShop;
         // The counter pops when coins are credited.
         if (ui.coinValueText is { } counter) counter.Entity.AddComponent(new UiTween { ShowEffect = UiEffect.Pop, ShowSeconds = 0.35f });
 
