@@ -123,13 +123,17 @@ public sealed partial class UIManager : Component
         for (var i = 0; i < heart.Length; i++) heart[i]?.SetActive(i < shown);
     }
 
-    /// <summary>Pays the finish flag's bonus (rounded to hundreds) and floats its label at a HUD position.</summary>
+    /// <summary>
+    /// Pays the finish flag's bonus (rounded to hundreds) and floats its label at a HUD position;
+    /// a grab so low that it pays nothing floats nothing and rings no coin.
+    /// </summary>
     public void ShowCoinFinishGame(Vector3 position, int bonus)
     {
         bonus = RoundBonus(bonus);
         GameManager._gotCoin += bonus;
         SavePurse();
         if (coinResultValue is not null) coinResultValue.Text = HudTexts.Number(GameManager._gotCoin);
+        if (bonus <= 0) return;
         AudioManager.Instance?.PlayBuyCoin();
         if (textCoinFinish is null) return;
         textCoinFinish.Text = "+" + HudTexts.Number(bonus);
