@@ -13,15 +13,30 @@ public sealed partial class UIManager
     public const string NotEnoughCoins = "Not enough coins";
     public const string AniCompleteName = "AniComplete";
 
-    /// <summary>Offers a continue for <see cref="coinToRetrieve"/> coins.</summary>
+    /// <summary>Offers a continue from the last checkpoint for <see cref="coinToRetrieve"/> coins.</summary>
     public void ShowRetrieve()
     {
         Time.TimeScale = 0f;
-        if (retrievePriceText is not null) retrievePriceText.Text = HudTexts.Number(coinToRetrieve);
-        if (retrievePurseText is not null) retrievePurseText.Text = HudTexts.Number(GameManager._gotCoin);
+        ShowRetrieveOffer();
         Show(maskPanel);
         Show(retrievePanel);
         AudioManager.Instance?.PlayOpenDialog();
+    }
+
+    /// <summary>"12 coins short: the price opens the shop.", or nothing when the purse pays the continue.</summary>
+    public static string ShortOf(int missing) => missing switch
+    {
+        <= 0 => "",
+        1 => "1 coin short: the price opens the shop.",
+        _ => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{missing} coins short: the price opens the shop."),
+    };
+
+    /// <summary>The continue offer's price, the purse it is paid from and what that purse lacks.</summary>
+    private void ShowRetrieveOffer()
+    {
+        if (retrievePriceText is not null) retrievePriceText.Text = HudTexts.Number(coinToRetrieve);
+        if (retrievePurseText is not null) retrievePurseText.Text = HudTexts.Number(GameManager._gotCoin);
+        if (retrieveShortText is not null) retrieveShortText.Text = ShortOf(coinToRetrieve - GameManager._gotCoin);
     }
 
     /// <summary>Pays for a continue: a heart back and a respawn at the last checkpoint; the shop when the purse is short.</summary>

@@ -53,9 +53,10 @@ public sealed partial class UIManager : Component
     /// <summary>The effects switch's pictures: 0 on, 1 off.</summary>
     public Sprite?[] imgSoundEff = new Sprite?[2];
 
-    /// <summary>The continue dialog's price and the purse it is paid from.</summary>
+    /// <summary>The continue dialog's price, the purse it is paid from, and how many coins it lacks.</summary>
     public UiText? retrievePriceText;
     public UiText? retrievePurseText;
+    public UiText? retrieveShortText;
     /// <summary>The result dialog's ways out that the result animation reveals with the purse (home, replay).</summary>
     public Entity[] resultButtons = [];
     /// <summary>The result dialog's way on, hidden after the last level, where <see cref="allLevelsText"/> shows instead.</summary>

@@ -146,8 +146,10 @@ public static class HudBuilder
     {
         var scope = DialogKit.Page(dialogs, "Continue", new Vector2(600f, 440f), "Out of hearts", art);
         var page = scope.Entity;
-        DialogKit.Line(page, "Offer", "One more heart, right here?", new Vector2(0f, 110f), 26f, DialogKit.Ink, 520f);
-        ui.retrievePurseText = CoinLine(page, "Purse", "You have", new Vector2(0f, 156f), art);
+        // What the coins buy: the hero comes back where he would after any fall, not where he fell.
+        DialogKit.Line(page, "Offer", "One more heart, from the last checkpoint.", new Vector2(0f, 102f), 26f, DialogKit.Ink, 540f);
+        ui.retrievePurseText = CoinLine(page, "Purse", "You have", new Vector2(0f, 144f), art);
+        ui.retrieveShortText = DialogKit.Line(page, "Short", "", new Vector2(0f, 182f), 22f, DialogKit.Title, 540f);
         var pay = DialogKit.LabelButton(page, "Retrieve", Top, new Vector2(0f, 206f), new Vector2(280f, 72f), "ButtonGreen", "", art);
         var price = pay.Entity.Find("Label")!.GetComponent<UiText>()!;
         price.Entity.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(22f, -3f);
