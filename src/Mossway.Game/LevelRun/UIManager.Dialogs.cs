@@ -127,8 +127,20 @@ public sealed partial class UIManager
         LeaveClear(MosswayGame.GameScene);
     }
 
-    /// <summary>After a clear: the next level ("CurrentLevel" already names it).</summary>
-    public void NextLevel() => LeaveClear(MosswayGame.GameScene);
+    public const string NextLevelCaption = "Next level";
+    public const string TheEndCaption = "The end";
+
+    /// <summary>After a clear: the next level ("CurrentLevel" already names it); after the last level, the ending, with no ad before it.</summary>
+    public void NextLevel()
+    {
+        if (ShippedLevels.HasMap(Host.Resources, SettingsKeys.CurrentLevel.Read(Host.Settings)))
+        {
+            LeaveClear(MosswayGame.GameScene);
+            return;
+        }
+        Time.TimeScale = 1f;
+        Host.Scenes.Load(MosswayGame.EndingScene);
+    }
 
     /// <summary>Home; after a clear, with the clear's interstitial.</summary>
     public void Back()
@@ -180,22 +192,22 @@ public sealed partial class UIManager
         if (Math.Max(1, SettingsKeys.Level.Read(settings)) == cleared) SettingsKeys.Level.Write(settings, cleared + 1);
         SettingsKeys.CurrentLevel.Write(settings, cleared + 1);
         SavePurse();
+        CountTimePlayed();
         ShowResult(complete, StarsEarned, cleared + 1);
         HudServices.LevelCleared(cleared);
     }
 
     /// <summary>
     /// The result animation awards the stars, then reveals the purse and the ways on: the next
-    /// level, or after the last one the words that say every level is cleared.
+    /// level, or after the last one, the end of the game.
     /// </summary>
     private void ShowResult(Entity? complete, int stars, int next)
     {
         if (coinResultValue is not null) coinResultValue.Text = HudTexts.Number(GameManager._gotCoin);
-        var hasNext = ShippedLevels.HasMap(Host.Resources, next);
         nextLevelButton?.SetActive(false);
-        allLevelsText?.SetActive(false);
-        Entity[] reveal = [.. resultButtons, (hasNext ? nextLevelButton : allLevelsText)!];
-        if (!hasNext && nextLevelButton is not null) CloseUpRow(nextLevelButton);
+        if (nextLevelButton?.Find("Caption")?.GetComponent<UiText>() is { } caption)
+            caption.Text = ShippedLevels.HasMap(Host.Resources, next) ? NextLevelCaption : TheEndCaption;
+        Entity[] reveal = nextLevelButton is null ? resultButtons : [.. resultButtons, nextLevelButton];
         if (complete?.GetComponent<CompleteScript>() is not { } script)
         {
             foreach (var entity in reveal) entity.SetActive(true);
@@ -203,21 +215,5 @@ public sealed partial class UIManager
         }
         script.buttons = reveal;
         script.StartShowAni(stars);
-    }
-
-    /// <summary>
-    /// With the way on hidden, the buttons left in its row close up, keeping their spacing, so the
-    /// row stays centred in the dialog (the same however often the dialog is shown).
-    /// </summary>
-    private void CloseUpRow(Entity hidden)
-    {
-        if (resultRow.Length < 2) return;
-        var spacing = resultRow[1].GetComponent<UiRect>()!.AnchoredPosition.X - resultRow[0].GetComponent<UiRect>()!.AnchoredPosition.X;
-        var left = Array.FindAll(resultRow, button => button != hidden);
-        for (var i = 0; i < left.Length; i++)
-        {
-            var rect = left[i].GetComponent<UiRect>()!;
-            rect.AnchoredPosition = new Vector2((i - (left.Length - 1) / 2f) * spacing, rect.AnchoredPosition.Y);
-        }
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class UIManager
 
     protected override void OnDestroy()
     {
+        CountTimePlayed();
         Services.Detach();
         GameManager.Release(ref GameManager._UIManager, this);
     }

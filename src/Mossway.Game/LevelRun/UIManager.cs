@@ -59,15 +59,14 @@ public sealed partial class UIManager : Component
     public UiText? retrieveShortText;
     /// <summary>The result dialog's ways out that the result animation reveals with the purse (home, replay).</summary>
     public Entity[] resultButtons = [];
-    /// <summary>The result dialog's way on, hidden after the last level, where <see cref="allLevelsText"/> shows instead.</summary>
+    /// <summary>The result dialog's way on: the next level, or after the last one, the ending.</summary>
     public Entity? nextLevelButton;
-    public Entity? allLevelsText;
-    /// <summary>The result dialog's bottom row, left to right: home, replay and the way on.</summary>
-    public Entity[] resultRow = [];
 
     private int _shownSeconds = int.MinValue;
     private int _shownCoins = int.MinValue;
     private bool _levelCleared;
+    /// <summary>The time played before this run; null until the run's clock has started.</summary>
+    private int? _timePlayedBefore;
 
     /// <summary>The stars of this level's clear; 0 before it.</summary>
     public int StarsEarned { get; private set; }
@@ -90,6 +89,7 @@ public sealed partial class UIManager : Component
     protected override void OnFirstUpdate()
     {
         currentTimer = timeMax;
+        _timePlayedBefore = SettingsKeys.TimePlayed.Read(Host.Settings);
         HudTexts.Warm((int)MathF.Ceiling(timeMax), GameManager._gotCoin, WarmCoins);
         ShowTime();
         ShowCoins();
@@ -180,6 +180,14 @@ public sealed partial class UIManager : Component
     }
 
     private void SavePurse() => SettingsKeys.Coin.Write(Host.Settings, GameManager._gotCoin);
+
+    /// <summary>Adds this run's time on the clock to the time played; as often as asked, it counts the run once.</summary>
+    private void CountTimePlayed()
+    {
+        if (_timePlayedBefore is not { } before) return;
+        var run = (int)MathF.Max(0f, timeMax - MathF.Max(0f, currentTimer));
+        SettingsKeys.TimePlayed.Write(Host.Settings, before + run);
+    }
 
     private void UnmuteMusicWhenOn()
     {

@@ -3,9 +3,11 @@ using Mossway.Engine;
 using Mossway.Game.Character;
 using Mossway.Game.Core;
 using Mossway.Game.Enemies;
+using Mossway.Game.Frontend;
 using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Options;
+using Mossway.Game.Settings;
 using Mossway.Game.Templates;
 
 namespace Mossway.Game.Scenes;
@@ -22,6 +24,13 @@ public static class GameScene
     /// <summary>Builds the level scene; <paramref name="bestiary"/> is the table of enemy kinds its maps can name (the shipped one unless a test brings its own).</summary>
     public static void Build(Scene scene, GameHost host, MosswayLaunch launch, Bestiary? bestiary = null)
     {
+        // A clear of the last level moves "CurrentLevel" past it: that is the end of the game, not a
+        // missing map. The level is not built at all; the ending comes in its place.
+        if (launch.MapFile is null && Ending.IsPastTheLast(host.Resources, launch.Level ?? SettingsKeys.CurrentLevel.Read(host.Settings)))
+        {
+            host.Scenes.Load(MosswayGame.EndingScene);
+            return;
+        }
         var art = new Art(host.Resources);
 
         scene.Add(AudioManagerTemplate.Build(host.Resources));

@@ -176,7 +176,7 @@ public static class HudBuilder
 
     private static Entity LevelClearDialog(Entity dialogs, UIManager ui, Art art, GameHost host)
     {
-        // Tall enough for the purse and, after the last level, the line that says so above the buttons.
+        // Tall enough for the result animation, the purse and the buttons, one under the other.
         var scope = DialogKit.Page(dialogs, "LevelClear", new Vector2(720f, 540f), "Level clear!", art);
         var page = scope.Entity;
         // The result animation: its origin at the middle of this box, the stars above the ribbon.
@@ -185,13 +185,11 @@ public static class HudBuilder
         var script = complete.AddComponent<CompleteScript>();
         ui.coinResultValue = CoinLine(page, "Coins", "Coins", new Vector2(0f, 318f), art);
         script.coinValue = ui.coinResultValue;
-        ui.allLevelsText = DialogKit.Line(page, "AllLevels", "Every level cleared!", new Vector2(0f, 356f), 26f, DialogKit.Ink, 560f).Entity;
-        var row = BottomRow(page, art, ("Home", "Home", ui.Back), ("Replay", "Replay", ui.ReplayFinish), ("Next", "Next level", ui.NextLevel));
+        var row = BottomRow(page, art, ("Home", "Home", ui.Back), ("Replay", "Replay", ui.ReplayFinish), ("Next", UIManager.NextLevelCaption, ui.NextLevel));
         ui.nextLevelButton = row[2].Entity;
-        ui.resultRow = [.. row.Select(button => button.Entity)];
         ui.resultButtons = [row[0].Entity, row[1].Entity, ui.coinResultValue.Entity.Parent!];
         // Revealed by the result animation when its stars are in.
-        foreach (var hidden in (Entity[])[.. ui.resultButtons, ui.nextLevelButton, ui.allLevelsText]) hidden.SetActive(false);
+        foreach (var hidden in (Entity[])[.. ui.resultButtons, ui.nextLevelButton]) hidden.SetActive(false);
         ui.serviceButtons = ServiceButtons(page, ui, art);
         ui.resultButtons = [.. ui.resultButtons, ui.serviceButtons];
         scope.FirstSelected = row[2];

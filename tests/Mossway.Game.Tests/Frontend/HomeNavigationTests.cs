@@ -6,20 +6,19 @@ namespace Mossway.Game.Tests.Frontend;
 /// <summary>A dialog of the home screen opened by its button, for its navigation table: levels 1 to 8 open.</summary>
 public class HomeDialog : OpenDialog
 {
-    private readonly HomeStage _stage;
-
     protected HomeDialog(string dialog, string? opener, int[]? extraLevels = null) : base(dialog)
     {
-        _stage = new HomeStage(settings: [("Level", 8)], extraLevels: extraLevels);
+        Stage = new HomeStage(settings: [("Level", 8)], extraLevels: extraLevels);
         if (opener is null) return;
-        _stage.Click(opener);
-        _stage.Frames(20);
+        Stage.Click(opener);
+        Stage.Frames(20);
     }
 
-    protected override GameHost Host => _stage.Host;
-    internal override KeyPad Device => (KeyPad)_stage.Host.Input.Device;
-    protected override void Frames(int count) => _stage.Frames(count);
-    public override void Dispose() => _stage.Dispose();
+    protected HomeStage Stage { get; }
+    protected override GameHost Host => Stage.Host;
+    internal override KeyPad Device => (KeyPad)Stage.Host.Input.Device;
+    protected override void Frames(int count) => Stage.Frames(count);
+    public override void Dispose() => Stage.Dispose();
 }
 
 public sealed class HomeMenu() : HomeDialog("Home/Menu", null);
@@ -102,5 +101,22 @@ public sealed class LevelPanelNavigationTests(FullLevelPanel dialog) : Navigatio
     [InlineData("Prev", "Grid/Level1", "Grid/Level16", "Prev", "Grid/Level11")]
     [InlineData("Next", "Grid/Level5", "Grid/Level20", "Grid/Level15", "Next")]
     [InlineData("Back", "Back", "Prev", "Back", "Grid/Level1")]
+    public void Arrows(string from, string up, string down, string left, string right) => Check(from, up, down, left, right);
+}
+
+/// <summary>The ending, reached as a level past the last one is asked for.</summary>
+public sealed class EndingPage : HomeDialog
+{
+    public EndingPage() : base("Ending/Page", null)
+    {
+        Stage.Host.Scenes.LoadNow(MosswayGame.EndingScene);
+        Stage.Frames(20);
+    }
+}
+
+public sealed class EndingNavigationTests(EndingPage dialog) : NavigationTable<EndingPage>(dialog)
+{
+    [Theory]
+    [InlineData("Home", "Home", "Home", "Home", "Home")]
     public void Arrows(string from, string up, string down, string left, string right) => Check(from, up, down, left, right);
 }
