@@ -23,9 +23,14 @@ public sealed class OpenGame : Component
     /// <summary>The banner's words for a level: "LEVEL 7 READY!!!".</summary>
     public static string TextFor(int level) => "LEVEL " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " READY!!!";
 
-    protected override void OnFirstUpdate()
+    // Its words are there from the first frame, which is drawn before anything is updated.
+    protected override void OnCreate()
     {
         if (levelText is not null) levelText.Text = TextFor(SettingsKeys.CurrentLevel.Read(Host.Settings));
+    }
+
+    protected override void OnFirstUpdate()
+    {
         Host.Diagnostics.Event(Time.FrameCount, RunEvent.Banner);
         StartRoutine(Disable());
     }

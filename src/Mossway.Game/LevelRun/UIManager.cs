@@ -86,6 +86,18 @@ public sealed partial class UIManager : Component
         if (timeMax <= 0f && GameManager._levelLoad?.TiledMap?.Map is { } map) timeMax = TimeForColumns(map.Width);
     }
 
+    /// <summary>
+    /// Shows the clock and the purse the run starts with. The first frame of a level is drawn
+    /// before anything in it is updated: its builder calls this once the HUD is wired, so that
+    /// frame shows them.
+    /// </summary>
+    public void ShowRunStart()
+    {
+        currentTimer = timeMax;
+        ShowTime();
+        if (coinValueText is not null) coinValueText.Text = HudTexts.Number(SettingsKeys.Coin.Read(Host.Settings));
+    }
+
     protected override void OnFirstUpdate()
     {
         currentTimer = timeMax;

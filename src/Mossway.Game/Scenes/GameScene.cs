@@ -15,7 +15,9 @@ namespace Mossway.Game.Scenes;
 /// <summary>
 /// The level scene, built in the order its parts depend on: the level manager (whose instance must
 /// exist before the level is built), the camera with its backdrops, the hero, then the level entity,
-/// whose creation loads the map and clones every object.
+/// whose creation loads the map and clones every object, then what reads the map: the backdrops'
+/// theme and the HUD. Each part shows as it should from its creation: the first frame of a level
+/// is drawn before anything in it is updated.
 /// </summary>
 public static class GameScene
 {
@@ -49,19 +51,10 @@ public static class GameScene
         camera.AddComponent<CameraController>();
         var far = Backdrop(camera, "Far", Art.BackgroundOrder, parallax: 0.1f);
         var near = Backdrop(camera, "Near", Art.BackgroundOrder + 1, parallax: 0.3f);
-        scene.Add(camera);
-
-        var backgrounds = new Entity("Background");
-        backgrounds.AddComponent(new BackgroundManager
-        {
-            currentStyle = BACKGROUND_STYLE.DESERT1,
-            layerBg = [far, near],
-            layer1List = [.. Enumerable.Range(0, 6).Select(i => art.Backdrop($"Far{i}"))],
-            layer2List = [.. Enumerable.Range(0, 6).Select(i => art.Backdrop($"Near{i}"))],
-        });
         far.Sprite = art.Backdrop("Far0");
         near.Sprite = art.Backdrop("Near0");
-        scene.Add(backgrounds);
+        scene.Add(camera);
+
 
         var hero = HeroTemplate.Build(art);
         scene.Add(hero);
@@ -70,7 +63,16 @@ public static class GameScene
         var level = new Entity("Level");
         level.AddComponent(Wire(new LevelLoad { playerPre = hero, mapFileOverride = launch.MapFile, launchLevel = launch.Level, bestiary = bestiary ?? Bestiary.Shipped }, art));
         scene.Add(level);
-        // After the level: the HUD takes its time limit from the map the level has just built.
+        // After the level: the backdrops take their theme from the map the level has just built, and the HUD its time limit.
+        var backgrounds = new Entity("Background");
+        backgrounds.AddComponent(new BackgroundManager
+        {
+            currentStyle = BACKGROUND_STYLE.DESERT1,
+            layerBg = [far, near],
+            layer1List = [.. Enumerable.Range(0, 6).Select(i => art.Backdrop($"Far{i}"))],
+            layer2List = [.. Enumerable.Range(0, 6).Select(i => art.Backdrop($"Near{i}"))],
+        });
+        scene.Add(backgrounds);
         HudBuilder.Build(scene, host, art);
         IntroBuilder.Build(scene);
 

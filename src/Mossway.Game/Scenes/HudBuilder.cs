@@ -67,6 +67,7 @@ public static class HudBuilder
         // Over every dialog: it opens from the pause dialog and comes back to it.
         var options = OptionsBuilder.Build(dialogs, art);
         ui.pausePanel.Find("Options")!.GetComponent<UiButton>()!.OnClick += options.Open;
+        ui.ShowRunStart();
         return ui;
     }
 
