@@ -155,7 +155,7 @@ public static class BackdropPainter
     /// 12 of 15. Scenery of the near layer standing lower would show in a pit, beside what the hero
     /// rides there, as if it stood in the level.
     /// </summary>
-    private const int GroundLine = Scenery.Height * 12 / 15;
+    public const int GroundLine = Scenery.Height * 12 / 15;
 
     /// <summary>Cacti rooted in <paramref name="ground"/>, never lower than just above the levels' ground line.</summary>
     private static void Cacti(Scenery s, Material m, int count, float[] ground)
