@@ -82,16 +82,25 @@ public static class DialogKit
         return Focusable(entity, art);
     }
 
-    /// <summary>A wide button: a sliced face of the UI sheet with a label on it.</summary>
+    /// <summary>The gold face: light, so its words are in ink, not white.</summary>
+    public const string GoldFace = "ButtonGold";
+    /// <summary>The light shadow under ink on a gold face.</summary>
+    public static readonly Color InkShadow = new(255, 244, 200, 150);
+
+    /// <summary>A wide button: a sliced face of the UI sheet with a label on it, white on the green and red faces, ink on the gold one.</summary>
     public static UiButton LabelButton(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string face, string label, Art art)
     {
         var entity = UiBuilder.Child(parent, name, anchor, position, size);
         entity.AddComponent(new UiImage { Sprite = art.Sprite("UI", face), Slice = 12, SliceScale = Pixel, Color = Rest });
         var text = UiBuilder.Stretched(entity, "Label");
         text.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, -3f);
-        text.AddComponent(new UiText { Text = label, FontSize = size.Y * 0.42f, Color = Color.White, Alignment = TextAlign.Center, ShadowColor = Shadow });
+        var (colour, shadow) = LabelColours(face);
+        text.AddComponent(new UiText { Text = label, FontSize = size.Y * 0.42f, Color = colour, Alignment = TextAlign.Center, ShadowColor = shadow });
         return Focusable(entity, art);
     }
+
+    /// <summary>The colours of words on a face: what reads on it.</summary>
+    public static (Color Text, Color Shadow) LabelColours(string face) => face == GoldFace ? (Ink, InkShadow) : (Color.White, Shadow);
 
     /// <summary>The tints a pressable picture shows, and the gold ring around it while it has the focus.</summary>
     public static UiButton Focusable(Entity entity, Art art)

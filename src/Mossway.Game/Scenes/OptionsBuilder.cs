@@ -40,7 +40,7 @@ public static class OptionsBuilder
         {
             var action = KeyAction.All[i];
             var at = new Vector2((i % 2 - 0.5f) * 350f, i / 2 * 52f);
-            var button = DialogKit.LabelButton(keys, action.Name, Top, at, new Vector2(330f, 46f), "ButtonGold", "", art);
+            var button = DialogKit.LabelButton(keys, action.Name, Top, at, new Vector2(330f, 46f), DialogKit.GoldFace, "", art);
             button.Entity.GetComponent<UiRect>()!.Pivot = Top;
             var text = button.Entity.Find("Label")!.GetComponent<UiText>()!;
             text.FontSize = 22f;
@@ -65,7 +65,7 @@ public static class OptionsBuilder
     private static UiButton Toggle(Entity page, string name, string caption, float y, Art art, out UiText? value)
     {
         Label(page, name + "Label", caption, new Vector2(LabelX + 170f, y), 28f, 340f, TextAlign.Left);
-        var button = DialogKit.LabelButton(page, name, Top, new Vector2(190f, y - 23f), new Vector2(RowWidth, 46f), "ButtonGold", "", art);
+        var button = DialogKit.LabelButton(page, name, Top, new Vector2(190f, y - 23f), new Vector2(RowWidth, 46f), DialogKit.GoldFace, "", art);
         button.Entity.GetComponent<UiRect>()!.Pivot = Top;
         value = button.Entity.Find("Label")!.GetComponent<UiText>();
         return button;

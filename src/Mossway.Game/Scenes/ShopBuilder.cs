@@ -32,7 +32,7 @@ public static class ShopBuilder
         for (var i = 0; i < ui.shopPrices.Length; i++)
         {
             var index = i;
-            var card = Card(page, $"Package{i}", i, "ButtonGold", "Coin", IAPManager.GetNumberCoin_InApp(i).ToString(System.Globalization.CultureInfo.InvariantCulture), art, out var price);
+            var card = Card(page, $"Package{i}", i, DialogKit.GoldFace, "Coin", IAPManager.GetNumberCoin_InApp(i).ToString(System.Globalization.CultureInfo.InvariantCulture), art, out var price);
             card.OnClick += () => ui.OnInAppClick(index);
             ui.shopPrices[i] = price;
             first ??= card;
@@ -58,7 +58,8 @@ public static class ShopBuilder
         var picture = DialogKit.Box(card.Entity, "Icon", Top, Top, new Vector2(0f, 22f), new Vector2(72f, 72f));
         UiBuilder.Image(picture, Color.White, art.Sprite("UI", icon)).PreserveAspect = true;
         var under = DialogKit.Box(card.Entity, "Price", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(CardSize.X - 16f, 36f));
-        line = under.AddComponent(new UiText { FontSize = 26f, Color = Color.White, Alignment = TextAlign.Center, ShadowColor = DialogKit.Shadow });
+        var (colour, shadow) = DialogKit.LabelColours(face);
+        line = under.AddComponent(new UiText { FontSize = 26f, Color = colour, Alignment = TextAlign.Center, ShadowColor = shadow });
         return card;
     }
 }
