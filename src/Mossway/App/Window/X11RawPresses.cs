@@ -70,8 +70,8 @@ internal sealed partial class X11RawPresses : IDisposable
         {
             XNextEvent(_display, _event);
             var cookie = (Cookie*)_event;
-            if (cookie->Type != GenericEvent || cookie->Extension != _opcode || !XGetEventData(_display, _event)) continue;
-            if (cookie->EvType == RawButtonPress && ((RawEvent*)cookie->Data)->Detail == LeftButton) pressed = true;
+            if (cookie->Head.Type != GenericEvent || cookie->Head.Extension != _opcode || !XGetEventData(_display, _event)) continue;
+            if (cookie->Head.EvType == RawButtonPress && ((RawEvent*)cookie->Data)->Detail == LeftButton) pressed = true;
             XFreeEventData(_display, _event);
         }
         return pressed;
@@ -91,9 +91,9 @@ internal sealed partial class X11RawPresses : IDisposable
         public IntPtr Mask;
     }
 
-    /// <summary>The head of a generic event (XGenericEventCookie).</summary>
+    /// <summary>What every generic event begins with: which extension it is of and which of its events.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct Cookie
+    private struct GenericHead
     {
         public int Type;
         public nuint Serial;
@@ -101,20 +101,22 @@ internal sealed partial class X11RawPresses : IDisposable
         public IntPtr Display;
         public int Extension;
         public int EvType;
+    }
+
+    /// <summary>A generic event with its data fetched (XGenericEventCookie).</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Cookie
+    {
+        public GenericHead Head;
         public uint CookieId;
         public IntPtr Data;
     }
 
-    /// <summary>The head of a raw device event (XIRawEvent), up to the button it is about.</summary>
+    /// <summary>A raw device event (XIRawEvent), up to the button it is about.</summary>
     [StructLayout(LayoutKind.Sequential)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public IntPtr Display;
-        public int Extension;
-        public int EvType;
+        public GenericHead Head;
         public nuint Time;
         public int DeviceId;
         public int SourceId;
