@@ -31,7 +31,7 @@ public class HeadlessReportTests : IDisposable
 
         Assert.Equal(["version", "frames", "seconds", "scene", "scenes", "sounds", "errors", "perf", "settings", "probe"],
             report.EnumerateObject().Select(p => p.Name));
-        Assert.Equal(["updateMsMean", "updateMsP99", "gcCollections", "allocatedBytes"], report.GetProperty("perf").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["updateMsMean", "updateMsP99", "gcCollections", "allocatedBytes", "frameIntervalMsP50", "frameIntervalMsP99", "frameIntervalMsMax"], report.GetProperty("perf").EnumerateObject().Select(p => p.Name));
         Assert.Equal(42, report.GetProperty("probe").GetProperty("answer").GetInt32());
     }
 
