@@ -48,22 +48,18 @@ public sealed class Entity
 
     public bool ActiveSelf { get; private set; } = true;
 
-    /// <summary>Own flag and all parents' flags.</summary>
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var e = this; e is not null; e = e.Parent)
-                if (!e.ActiveSelf) return false;
-            return !IsDestroyed;
-        }
-    }
+    /// <summary>Own flag and all parents' flags (kept as they change, so asking costs nothing).</summary>
+    public bool ActiveInHierarchy => _activeInTree && !IsDestroyed;
+
+    // This entity's and every ancestor's own flag.
+    private bool _activeInTree = true;
 
     public void SetActive(bool active)
     {
         if (ActiveSelf == active) return;
         var wasActive = ActiveInHierarchy;
         ActiveSelf = active;
+        RefreshActiveInTree();
         if (Host is null) return;
         if (wasActive && !ActiveInHierarchy) Host.Lifecycle.Deactivate(this);
         else if (!wasActive && ActiveInHierarchy) Host.Lifecycle.Activate(this);
@@ -172,6 +168,7 @@ public sealed class Entity
         else oldHost?.Scenes.Current.RemoveRoot(this);
         Parent = parent;
         if (parent is not null) parent._children.Add(this);
+        RefreshActiveInTree();
 
         if (keepWorldPosition)
         {
@@ -192,6 +189,14 @@ public sealed class Entity
         var isActive = ActiveInHierarchy;
         if (wasActive && !isActive) newHost.Lifecycle.Deactivate(this);
         else if (!wasActive && isActive) newHost.Lifecycle.Activate(this);
+    }
+
+    private void RefreshActiveInTree()
+    {
+        var active = ActiveSelf && (Parent is null || Parent._activeInTree);
+        if (active == _activeInTree) return;
+        _activeInTree = active;
+        for (var i = 0; i < _children.Count; i++) _children[i].RefreshActiveInTree();
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);

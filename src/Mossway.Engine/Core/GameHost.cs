@@ -75,15 +75,10 @@ public sealed class GameHost
         Rendering.Ui.Refresh();
         RunFixedSteps();
         Lifecycle.RunFirstUpdates();
-        var live = Lifecycle.Live;
-        var count = live.Count;
-        for (var i = 0; i < count; i++)
-            if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnUpdate();
+        Lifecycle.Updates.Run(new UpdateCall());
         Scenes.AdvanceBackgroundLoads(Time.UnscaledDeltaTime);
         Routines.ResumeDue();
-        count = live.Count;
-        for (var i = 0; i < count; i++)
-            if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnLateUpdate();
+        Lifecycle.LateUpdates.Run(new LateUpdateCall());
         Input.CheckClicks();
         Lifecycle.FlushDestroys();
         Scenes.ApplyPending();
@@ -110,17 +105,33 @@ public sealed class GameHost
             // Components that became live since the last frame get their first update before any fixed call.
             Lifecycle.RunFirstUpdates();
             Time.InFixedStep = true;
-            var live = Lifecycle.Live;
-            var count = live.Count;
-            for (var i = 0; i < count; i++)
-                if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnEarlyFixedStep();
-            for (var i = 0; i < count; i++)
-                if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnFixedStep();
+            Lifecycle.EarlyFixedSteps.Run(new EarlyFixedStepCall());
+            Lifecycle.FixedSteps.Run(new FixedStepCall());
             Physics.Step(step);
             Time.InFixedStep = false;
             Time.FixedAccumulator -= step;
             steps++;
         }
+    }
+
+    private readonly struct EarlyFixedStepCall : IPassCall
+    {
+        public void Call(Component c) => c.OnEarlyFixedStep();
+    }
+
+    private readonly struct FixedStepCall : IPassCall
+    {
+        public void Call(Component c) => c.OnFixedStep();
+    }
+
+    private readonly struct UpdateCall : IPassCall
+    {
+        public void Call(Component c) => c.OnUpdate();
+    }
+
+    private readonly struct LateUpdateCall : IPassCall
+    {
+        public void Call(Component c) => c.OnLateUpdate();
     }
 
     /// <summary>Clones a template into the current scene at a position and rotation.</summary>

@@ -1,0 +1,12 @@
+namespace Mossway.Engine;
+
+/// <summary>The calls a component gets in every frame or fixed step, as far as it overrides them.</summary>
+[Flags]
+internal enum FramePasses : byte
+{
+    None = 0,
+    EarlyFixedStep = 1,
+    FixedStep = 2,
+    Update = 4,
+    LateUpdate = 8,
+}
