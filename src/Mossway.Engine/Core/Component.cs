@@ -31,6 +31,8 @@ public abstract class Component
     internal long CreationNumber { get; set; }
     /// <summary>The frame calls this component's type overrides; set at creation.</summary>
     internal FramePasses Passes { get; set; }
+    /// <summary>Its entity, or one above it, sleeps (<see cref="Sleepers"/>).</summary>
+    internal bool IsAsleep { get; set; }
     /// <summary>On the rosters of its passes: started, enabled in an active entity, and not asleep.</summary>
     internal bool OnRosters { get; set; }
 

@@ -21,7 +21,8 @@ internal static class ComponentPasses
         passes = IfOverridden(type, nameof(Component.OnEarlyFixedStep), FramePasses.EarlyFixedStep)
             | IfOverridden(type, nameof(Component.OnFixedStep), FramePasses.FixedStep)
             | IfOverridden(type, nameof(Component.OnUpdate), FramePasses.Update)
-            | IfOverridden(type, nameof(Component.OnLateUpdate), FramePasses.LateUpdate);
+            | IfOverridden(type, nameof(Component.OnLateUpdate), FramePasses.LateUpdate)
+            | IfOverridden(type, nameof(Component.OnTriggerStay), FramePasses.TriggerStay);
         s_byType.TryAdd(type, passes);
         return passes;
     }

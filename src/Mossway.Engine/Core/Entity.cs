@@ -48,6 +48,19 @@ public sealed class Entity
 
     public bool ActiveSelf { get; private set; } = true;
 
+    /// <summary>Put to sleep (<see cref="Sleepers"/>): this entity and those below it are off the frame passes.</summary>
+    public bool IsAsleep { get; internal set; }
+
+    internal bool IsAsleepInTree
+    {
+        get
+        {
+            for (var e = this; e is not null; e = e.Parent)
+                if (e.IsAsleep) return true;
+            return false;
+        }
+    }
+
     /// <summary>Own flag and all parents' flags (kept as they change, so asking costs nothing).</summary>
     public bool ActiveInHierarchy => _activeInTree && !IsDestroyed;
 

@@ -9,4 +9,8 @@ internal enum FramePasses : byte
     FixedStep = 2,
     Update = 4,
     LateUpdate = 8,
+    /// <summary>Listens to trigger stays: a kept contact of a sleeper still owes it its stay calls.</summary>
+    TriggerStay = 16,
+    /// <summary>The calls that have rosters.</summary>
+    Calls = EarlyFixedStep | FixedStep | Update | LateUpdate,
 }

@@ -3,7 +3,7 @@ namespace Mossway.Engine;
 /// <summary>
 /// The engine: owns time, scenes, physics, input, audio, settings, resources and the draw list,
 /// and runs one frame at a time in this order: read input (and what it does to the UI) → fixed steps due (fixed calls in
-/// creation order, then trigger contacts) → first-update calls → frame calls → background loads
+/// creation order, then trigger contacts) → first-update calls → sleepers near the focus woken → frame calls → background loads
 /// → resumed routines → late frame calls → deferred destroys → pending scene load → draw.
 /// It runs the same with or without a window.
 /// </summary>
@@ -17,6 +17,7 @@ public sealed class GameHost
         Options = options;
         Time = new GameTime();
         Lifecycle = new Lifecycle(this);
+        Sleepers = new Sleepers(this);
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
@@ -46,6 +47,7 @@ public sealed class GameHost
     public HostOptions Options { get; }
     public GameTime Time { get; }
     public Lifecycle Lifecycle { get; }
+    public Sleepers Sleepers { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
@@ -75,6 +77,7 @@ public sealed class GameHost
         Rendering.Ui.Refresh();
         RunFixedSteps();
         Lifecycle.RunFirstUpdates();
+        Sleepers.WakeNearFocus();
         Lifecycle.Updates.Run(new UpdateCall());
         Scenes.AdvanceBackgroundLoads(Time.UnscaledDeltaTime);
         Routines.ResumeDue();

@@ -55,6 +55,7 @@ public sealed class Lifecycle
             c.IsCreated = true;
             c.CreationNumber = ++_created;
             c.Passes = ComponentPasses.Of(c);
+            c.IsAsleep = c.Entity.IsAsleepInTree;
             _live.Add(c);
             c.OnCreate();
             // Creation may have deactivated or destroyed the entity.
@@ -96,8 +97,8 @@ public sealed class Lifecycle
     /// <summary>Puts a component on its passes' rosters or takes it off, as its state now says.</summary>
     internal void UpdateRosters(Component c)
     {
-        var belongs = c.IsStarted && c.IsLiveEnabled && !c.IsDestroyed;
-        if (belongs == c.OnRosters || c.Passes == FramePasses.None) return;
+        var belongs = c.IsStarted && c.IsLiveEnabled && !c.IsDestroyed && !c.IsAsleep;
+        if (belongs == c.OnRosters || (c.Passes & FramePasses.Calls) == 0) return;
         c.OnRosters = belongs;
         var passes = c.Passes;
         if ((passes & FramePasses.EarlyFixedStep) != 0) Join(EarlyFixedSteps, c, belongs);
@@ -163,6 +164,7 @@ public sealed class Lifecycle
 
     private void DestroyTree(Entity e)
     {
+        _host.Sleepers.Forget(e);
         for (var i = 0; i < e.Children.Count; i++) DestroyTree(e.Children[i]);
         for (var i = 0; i < e.Components.Count; i++)
         {
