@@ -33,6 +33,8 @@ public abstract class Component
     internal FramePasses Passes { get; set; }
     /// <summary>Its entity, or one above it, sleeps (<see cref="Sleepers"/>).</summary>
     internal bool IsAsleep { get; set; }
+    /// <summary>Taken off its passes by itself until something needs it again (an animator nobody sees).</summary>
+    internal bool IsIdle { get; set; }
     /// <summary>On the rosters of its passes: started, enabled in an active entity, and not asleep.</summary>
     internal bool OnRosters { get; set; }
 

@@ -97,7 +97,7 @@ public sealed class Lifecycle
     /// <summary>Puts a component on its passes' rosters or takes it off, as its state now says.</summary>
     internal void UpdateRosters(Component c)
     {
-        var belongs = c.IsStarted && c.IsLiveEnabled && !c.IsDestroyed && !c.IsAsleep;
+        var belongs = c.IsStarted && c.IsLiveEnabled && !c.IsDestroyed && !c.IsAsleep && !c.IsIdle;
         if (belongs == c.OnRosters || (c.Passes & FramePasses.Calls) == 0) return;
         c.OnRosters = belongs;
         var passes = c.Passes;
@@ -105,6 +105,13 @@ public sealed class Lifecycle
         if ((passes & FramePasses.FixedStep) != 0) Join(FixedSteps, c, belongs);
         if ((passes & FramePasses.Update) != 0) Join(Updates, c, belongs);
         if ((passes & FramePasses.LateUpdate) != 0) Join(LateUpdates, c, belongs);
+    }
+
+    /// <summary>A component takes itself off its passes, or comes back, while it stays enabled.</summary>
+    internal void SetIdle(Component c, bool idle)
+    {
+        c.IsIdle = idle;
+        UpdateRosters(c);
     }
 
     private static void Join(UpdateRoster roster, Component c, bool belongs)

@@ -114,6 +114,8 @@ public sealed class RenderSystem
         {
             var renderer = _renderers[i];
             if (renderer is null || !renderer.WorldBounds.Overlaps(visible)) continue;
+            renderer.RestingAnimator?.Resume();
+            renderer.DrawnFrame = Host.Time.FrameCount;
             renderer.Draw(list, view);
             drawn++;
         }
