@@ -197,8 +197,9 @@ public sealed class Entity
             return;
         }
         if (newHost is null) return;
-        // A new parent moves the world shape of every collider at or below this entity.
+        // A new parent moves the world shape of every collider and sprite at or below this entity.
         newHost.Physics.TransformMoved(Transform);
+        newHost.Rendering.TransformMoved(Transform);
         var isActive = ActiveInHierarchy;
         if (wasActive && !isActive) newHost.Lifecycle.Deactivate(this);
         else if (!wasActive && isActive) newHost.Lifecycle.Activate(this);
