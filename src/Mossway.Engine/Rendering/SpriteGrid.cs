@@ -13,14 +13,9 @@ internal sealed class SpriteGrid
     private const float InverseCellSize = 1f / CellSize;
     private const float CellLimit = 1 << 26;
 
-    private SpriteRenderer?[][] _buckets = [];
-    private int[] _counts = [];
-    private int _mask;
-    private int _entries;
+    private CellBuckets<SpriteRenderer> _buckets = new(1 << 10);
     private readonly List<SpriteRenderer> _wide = new(8);
     private int _stamp;
-
-    public SpriteGrid() => Resize(1 << 10);
 
     public void Add(SpriteRenderer r)
     {
@@ -33,9 +28,8 @@ internal sealed class SpriteGrid
             _wide.Add(r);
             return;
         }
-        ForCells(r.GridCells, r, add: true);
-        _entries += (int)r.GridCells.Count;
-        if (_entries > _buckets.Length * 2) Resize(_buckets.Length * 4);
+        _buckets.Add(r.GridCells, r);
+        if (_buckets.Crowded) Resize(_buckets.Length * 4);
     }
 
     public void Remove(SpriteRenderer r)
@@ -47,8 +41,7 @@ internal sealed class SpriteGrid
             _wide.Remove(r);
             return;
         }
-        ForCells(r.GridCells, r, add: false);
-        _entries -= (int)r.GridCells.Count;
+        _buckets.Remove(r.GridCells, r);
     }
 
     /// <summary>Takes the renderer's box where it now is.</summary>
@@ -75,14 +68,10 @@ internal sealed class SpriteGrid
         if (cells.Count <= _buckets.Length)
             for (var y = cells.MinY; y <= cells.MaxY; y++)
                 for (var x = cells.MinX; x <= cells.MaxX; x++)
-                {
-                    var bucket = Bucket(x, y);
-                    var items = _buckets[bucket];
-                    for (var i = _counts[bucket] - 1; i >= 0; i--) Collect(items[i]!, stamp, view, into);
-                }
+                    foreach (var r in _buckets[_buckets.Bucket(x, y)]) Collect(r, stamp, view, into);
         else
             for (var b = 0; b < _buckets.Length; b++)
-                for (var i = _counts[b] - 1; i >= 0; i--) Collect(_buckets[b][i]!, stamp, view, into);
+                foreach (var r in _buckets[b]) Collect(r, stamp, view, into);
         foreach (var r in _wide) Collect(r, stamp, view, into);
     }
 
@@ -93,58 +82,19 @@ internal sealed class SpriteGrid
         if (r.GridBounds.Overlaps(view)) into.Add(r);
     }
 
-    private void ForCells(CellRange cells, SpriteRenderer r, bool add)
-    {
-        for (var y = cells.MinY; y <= cells.MaxY; y++)
-            for (var x = cells.MinX; x <= cells.MaxX; x++)
-            {
-                var bucket = Bucket(x, y);
-                if (add) AddToBucket(bucket, r);
-                else RemoveFromBucket(bucket, r);
-            }
-    }
-
-    private void AddToBucket(int bucket, SpriteRenderer r)
-    {
-        ref var items = ref _buckets[bucket];
-        var count = _counts[bucket];
-        if (count == items.Length) Array.Resize(ref items, Math.Max(4, count * 2));
-        items[count] = r;
-        _counts[bucket] = count + 1;
-    }
-
-    private void RemoveFromBucket(int bucket, SpriteRenderer r)
-    {
-        var items = _buckets[bucket];
-        var last = _counts[bucket] - 1;
-        var at = Array.LastIndexOf(items, r, last);
-        items[at] = items[last];
-        items[last] = null;
-        _counts[bucket] = last;
-    }
-
     private void Resize(int size)
     {
         var old = _buckets;
-        var oldCounts = _counts;
-        _buckets = new SpriteRenderer?[size][];
-        Array.Fill(_buckets, []);
-        _counts = new int[size];
-        _mask = size - 1;
-        _entries = 0;
+        _buckets = new CellBuckets<SpriteRenderer>(size);
         var stamp = ++_stamp;
         for (var b = 0; b < old.Length; b++)
-            for (var i = 0; i < oldCounts[b]; i++)
+            foreach (var r in old[b])
             {
-                var r = old[b][i]!;
                 if (r.GridStamp == stamp) continue;
                 r.GridStamp = stamp;
-                ForCells(r.GridCells, r, add: true);
-                _entries += (int)r.GridCells.Count;
+                _buckets.Add(r.GridCells, r);
             }
     }
-
-    private int Bucket(int x, int y) => (int)(((uint)x * 73856093u) ^ ((uint)y * 19349663u)) & _mask;
 
     private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * InverseCellSize, -CellLimit, CellLimit));
 
