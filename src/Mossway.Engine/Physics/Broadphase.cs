@@ -15,7 +15,8 @@ internal sealed class Broadphase
     public const float CellSize = 2f;
     private const int Levels = 6;
     private const int LevelScale = 8;
-    private const int MaxCellsPerProxy = 16;
+    // Fine cells make a ray meet few pieces a cell; a piece over more than this many goes a level up.
+    private const int MaxCellsPerProxy = 1024;
     private const float CellLimit = 1 << 29;
 
     private Proxy[] _proxies = new Proxy[256];
@@ -24,6 +25,8 @@ internal sealed class Broadphase
     // Larger than even the coarsest grid's cells allow: scanned by every query.
     private readonly List<int> _oversized = new();
     private readonly Grid[] _grids = new Grid[Levels];
+    // Bit k set while level k holds a proxy: rays and queries skip the empty levels.
+    private int _filled;
     private int _liveCount;
     private int _stamp;
 
@@ -91,9 +94,9 @@ internal sealed class Broadphase
     {
         into.Clear();
         var stamp = ++_stamp;
-        foreach (var grid in _grids)
+        for (var filled = _filled; filled != 0; filled &= filled - 1)
         {
-            if (grid.Count == 0) continue;
+            var grid = _grids[System.Numerics.BitOperations.TrailingZeroCount(filled)];
             var cells = grid.CellsOf(area);
             var buckets = grid.Buckets;
             if (cells.Count > buckets.Length)
@@ -128,9 +131,12 @@ internal sealed class Broadphase
     {
         var ray = new RayState(origin, direction, maxT, mask, ++_stamp);
         foreach (var id in _oversized) Visit(id, ref ray);
-        foreach (var grid in _grids)
-            if (grid.Count > 0 && grid.Extent.Ray(origin, direction, ray.Inverse, ray.Best, out var enter, out var exit, out _))
+        for (var filled = _filled; filled != 0; filled &= filled - 1)
+        {
+            var grid = _grids[System.Numerics.BitOperations.TrailingZeroCount(filled)];
+            if (grid.Extent.Ray(origin, direction, ray.Inverse, ray.Best, out var enter, out var exit, out _))
                 Walk(grid, ref ray, MathF.Max(enter, 0f), exit);
+        }
         t = ray.Best;
         normal = ray.Normal;
         collider = ray.Collider;
@@ -221,6 +227,7 @@ internal sealed class Broadphase
         }
         grid.Extent.Include(p.Bounds);
         grid.Count++;
+        _filled |= 1 << p.Level;
         grid.Buckets.Add(p.Cells, id);
         if (grid.Buckets.Crowded) Rehash(p.Level);
     }
@@ -234,7 +241,7 @@ internal sealed class Broadphase
         }
         var grid = _grids[p.Level];
         grid.Buckets.Remove(p.Cells, id);
-        grid.Count--;
+        if (--grid.Count == 0) _filled &= ~(1 << p.Level);
     }
 
     // A crowded level gets a table four times as large, its proxies put back in it.

@@ -1,13 +1,18 @@
+using System.Runtime.CompilerServices;
+
 namespace Mossway.Engine;
 
 /// <summary>
 /// A table of buckets that the cells of an endless grid hash into, each holding the items of its
 /// cells (and of every distant cell sharing it: readers check what they find). An item spanning
-/// two cells of one bucket is in it twice. Buckets grow the first time they fill and keep their
-/// room, so a grid in steady use allocates nothing.
+/// two cells of one bucket is in it twice. Every bucket has room for a few items from the start,
+/// so a mover entering cells nothing has entered before allocates nothing; one that fills grows
+/// once and keeps its room.
 /// </summary>
 internal sealed class CellBuckets<T>
 {
+    private const int InitialRoom = 4;
+
     private T[][] _items;
     private int[] _counts;
     private int _mask;
@@ -15,7 +20,7 @@ internal sealed class CellBuckets<T>
     public CellBuckets(int size)
     {
         _items = new T[size][];
-        Array.Fill(_items, []);
+        for (var i = 0; i < size; i++) _items[i] = new T[InitialRoom];
         _counts = new int[size];
         _mask = size - 1;
     }
@@ -28,6 +33,7 @@ internal sealed class CellBuckets<T>
     /// <summary>The table is crowded: more than two entries a bucket.</summary>
     public bool Crowded => Entries > _items.Length * 2;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Bucket(int x, int y) => (int)(((uint)x * 73856093u) ^ ((uint)y * 19349663u)) & _mask;
 
     public ReadOnlySpan<T> this[int bucket] => _items[bucket].AsSpan(0, _counts[bucket]);
@@ -48,7 +54,7 @@ internal sealed class CellBuckets<T>
     {
         ref var items = ref _items[bucket];
         var count = _counts[bucket];
-        if (count == items.Length) Array.Resize(ref items, Math.Max(4, count * 2));
+        if (count == items.Length) Array.Resize(ref items, count * 2);
         items[count] = item;
         _counts[bucket] = count + 1;
         Entries++;
