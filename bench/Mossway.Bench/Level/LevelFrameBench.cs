@@ -6,20 +6,14 @@ namespace Mossway.Bench;
 /// <summary>
 /// Whole frames of every shipped level played by its own full replay (the one the tests clear it
 /// with), as the headless runner plays them (no draw list) and as the window does (draw list
-/// filled). Each iteration starts the level afresh and measures frames 120 to 2,120, all before the
-/// flag (or the boss's death), and fails unless every one of them was play with the hero alive.
-/// The figures that matter: the mean against the 16.7 ms of a frame at 60 a second, and the
-/// allocation, which must be 0.
+/// filled): frames 120 to 2,120, all before the flag (or the boss's death). The figures that matter:
+/// the mean against the 16.7 ms of a frame at 60 a second, and the allocation, which must be 0.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10)]
-public class LevelFrameBench
+public class LevelFrameBench : ReplayFrameBench
 {
-    public const int From = 120;
     public const int Frames = 2000;
-
-    private ReplayPlay _play = null!;
-    private PlayGuard _guard;
 
     [Params(1, 2, 3, 4, 5)]
     public int Level { get; set; }
@@ -27,17 +21,10 @@ public class LevelFrameBench
     [Params(false, true)]
     public bool Draws { get; set; }
 
-    [IterationSetup]
-    public void Start()
-    {
-        _play = new ReplayPlay(Level, ReplayPlay.FullReplay(Level), Draws);
-        _play.PlayTo(From);
-        _guard = PlayGuard.Begin(_play.Host);
-    }
+    protected override int From => 120;
 
-    [IterationCleanup]
-    public void Check() => _guard.End(_play.Host);
+    private protected override ReplayPlay NewPlay() => new(Level, ReplayPlay.FullReplay(Level), Draws);
 
     [Benchmark(Description = "one frame of the level's replay", OperationsPerInvoke = Frames)]
-    public void Frame() => _play.Play(Frames);
+    public void Frame() => Play(Frames);
 }
