@@ -11,7 +11,7 @@ namespace Mossway.Engine;
 /// </summary>
 internal sealed class CellBuckets<T>
 {
-    private const int InitialRoom = 4;
+    private const int InitialRoom = 8;
 
     private T[][] _items;
     private int[] _counts;
@@ -30,8 +30,8 @@ internal sealed class CellBuckets<T>
     /// <summary>Entries in all buckets: an item counts once per cell it covers.</summary>
     public int Entries { get; private set; }
 
-    /// <summary>The table is crowded: more than two entries a bucket.</summary>
-    public bool Crowded => Entries > _items.Length * 2;
+    /// <summary>The table is crowded: more entries than buckets.</summary>
+    public bool Crowded => Entries > _items.Length;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Bucket(int x, int y) => (int)(((uint)x * 73856093u) ^ ((uint)y * 19349663u)) & _mask;

@@ -85,14 +85,17 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             if (trace is not null) WriteTrace(trace, frames);
             backend.Present(host.DrawList);
             frames++;
-            if (options.ScreenshotFile is { } shot && frames - 1 == options.EffectiveScreenshotFrame)
+            if (options.ScreenshotFile is not null && frames - 1 == options.EffectiveScreenshotFrame)
             {
-                OutputFiles.Guard(shot, () => backend.SaveScreenshot(CreateParent(shot)));
+                SaveScreenshot(options.ScreenshotFile);
                 if (options.Frames is null) break;
             }
         }
         return frames;
     }
+
+    // Its own method: a closure over a variable of the loop's body would be made on every frame.
+    private void SaveScreenshot(string shot) => OutputFiles.Guard(shot, () => backend.SaveScreenshot(CreateParent(shot)));
 
     /// <summary>One trace line a frame, guarded without a closure: the frame loop allocates nothing.</summary>
     private void WriteTrace(TraceWriter trace, int frame)

@@ -55,6 +55,32 @@ public class HeadlessReportTests : IDisposable
         Assert.True(report.GetProperty("perf").GetProperty("allocatedBytes").GetInt64() > 0);
     }
 
+    /// <summary>A scene of one component that moves its entity every frame and writes nothing.</summary>
+    private static readonly GameDefinition SteadyGame = new(host =>
+        host.Scenes.Register("Steady", scene => scene.Create("Mover").AddComponent<Drifter>()), "Steady");
+
+    [Fact]
+    public void The_frame_loop_allocates_nothing_a_frame_with_the_report_on()
+    {
+        long Allocated(int frames)
+        {
+            var report = _launch.PathOf($"out/steady{frames}.json");
+            Assert.Equal(Launcher.ExitDone, _launch.Run(SteadyGame, ["--headless", "--frames", $"{frames}", "--report", report]));
+            using var document = JsonDocument.Parse(File.ReadAllText(report));
+            return document.RootElement.GetProperty("perf").GetProperty("allocatedBytes").GetInt64();
+        }
+
+        Allocated(30);
+        var shortRun = Allocated(60);
+        // Less than a byte for each of the 540 frames more: no object (24 bytes at least) made even one frame in 24.
+        Assert.InRange(Allocated(600) - shortRun, 0, 539);
+    }
+
+    private sealed class Drifter : Component
+    {
+        protected override void OnUpdate() => Transform.LocalPosition += new System.Numerics.Vector3(0.1f, 0f, 0f);
+    }
+
     [Fact]
     public void Frames_stop_the_run_where_they_say()
     {
