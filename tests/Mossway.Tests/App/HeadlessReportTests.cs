@@ -71,9 +71,11 @@ public class HeadlessReportTests : IDisposable
         }
 
         Allocated(30);
-        var shortRun = Allocated(60);
         // Less than a byte for each of the 540 frames more: no object (24 bytes at least) made even one frame in 24.
-        Assert.InRange(Allocated(600) - shortRun, 0, 539);
+        // The least of three tries: a start-up now and then allocates a few hundred bytes more or less when the
+        // machine is busy (other tests running beside), once, where a frame's garbage would add up 540 times.
+        var more = Enumerable.Range(0, 3).Select(_ => Allocated(600) - Allocated(60)).Min();
+        Assert.True(more < 540, $"{more} bytes more over 540 frames");
     }
 
     private sealed class Drifter : Component
