@@ -29,6 +29,7 @@ public sealed class Entity
         {
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "physics layers are 0 to 31");
             _layer = value;
+            Host?.Physics.LayerChanged(this);
         }
     }
 

@@ -45,6 +45,7 @@ internal sealed class Broadphase
         ref var p = ref _proxies[id];
         p.Collider = collider;
         p.Piece = piece;
+        p.LayerBit = 1 << collider.Entity.Layer;
         p.Bounds = collider.WorldPieceBounds(piece);
         Insert(id, ref p);
         _liveCount++;
@@ -59,6 +60,13 @@ internal sealed class Broadphase
         _free.Push(id);
         if (--_liveCount == 0)
             foreach (var grid in _grids) grid.Extent = Aabb.Empty;
+    }
+
+    /// <summary>Takes the layer of the proxy's entity anew.</summary>
+    public void RefreshLayer(int id)
+    {
+        ref var p = ref _proxies[id];
+        p.LayerBit = 1 << p.Collider!.Entity.Layer;
     }
 
     /// <summary>Takes the proxy's piece where its collider now is.</summary>
@@ -180,12 +188,11 @@ internal sealed class Broadphase
     private void Visit(int id, ref RayState ray)
     {
         ref var p = ref _proxies[id];
-        if (p.Stamp == ray.Stamp) return;
+        if (p.Stamp == ray.Stamp || (ray.Mask & p.LayerBit) == 0) return;
         p.Stamp = ray.Stamp;
         // The proxy's own bounds first: most candidates fail there without touching their collider.
         if (!p.Bounds.Ray(ray.Origin, ray.Direction, ray.Inverse, ray.Best, out var enter, out _, out var axis)) return;
         var collider = p.Collider!;
-        if ((ray.Mask & (1 << collider.Entity.Layer)) == 0) return;
         float t;
         Vector2 normal;
         if (collider.IsWorldAxisAligned)

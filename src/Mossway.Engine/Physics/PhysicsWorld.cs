@@ -306,6 +306,15 @@ public sealed class PhysicsWorld
         if (Host.Sleepers.Count > 0 && collider.Body is not { InStep: true }) _shifted.Add(collider);
     }
 
+    /// <summary>An entity's layer changed: its colliders' pieces take it, so rays mask them by it.</summary>
+    internal void LayerChanged(Entity entity)
+    {
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { IsRegistered: true } collider)
+                foreach (var id in collider.Proxies) _broadphase.RefreshLayer(id);
+    }
+
     /// <summary>A registered collider's shape changed: its pieces are rebuilt.</summary>
     internal void Reshape(Collider collider)
     {

@@ -5,6 +5,8 @@ internal struct Proxy
 {
     public Collider? Collider;
     public int Piece;
+    /// <summary>The bit of its entity's layer, kept here so a ray's mask test touches nothing else.</summary>
+    public int LayerBit;
     public Aabb Bounds;
     /// <summary>The cells it covers in the grid of its <see cref="Level"/>.</summary>
     public CellRange Cells;
