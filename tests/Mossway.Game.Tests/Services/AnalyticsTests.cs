@@ -3,6 +3,8 @@ using System.Text.Json;
 using Mossway.Game.Platform;
 using Mossway.Game.Platform.Local;
 
+using Mossway.TestServers;
+
 namespace Mossway.Game.Tests.Services;
 
 public sealed class AnalyticsTests : IDisposable

@@ -39,7 +39,12 @@ public static class DesktopServices
             Images = setup.Images ?? new PictureHeaderCodec(),
             App = app,
             Bridge = new DesktopBridge(app, setup.Rumble, new LocalLeaderboard(files, setup.Clock), config, log, line => services?.Tell(line)),
-            Database = new RestDatabase(config.FIREBASE_URL, config.DatabaseSecret, http, mainThread, log) { Timeout = setup.Timeout },
+            Database = new RestDatabase(config.FIREBASE_URL, config.DatabaseSecret, http, mainThread, log) 
+            {
+                Timeout = setup.Timeout,
+                FirstRetryPause = setup.StreamRetryPause.First,
+                MaxRetryPause = setup.StreamRetryPause.Max,
+            },
             Analytics = new LocalAnalytics(files, setup.Clock, http, mainThread, log, config.ANALYTICS_URL, setup.Timeout),
             Store = new LocalStore(StoreConfig(contentRoot, files), mainThread, host.Random, () => services?.PurchaseScreen),
             AdNetworks = networks,
