@@ -10,8 +10,11 @@ namespace Mossway.Engine;
 /// </summary>
 internal static class PngCheck
 {
-    /// <summary>Larger pictures than any texture a GPU takes are refused before their rows are read.</summary>
-    private const int MaxSide = 16384;
+    /// <summary>
+    /// Larger pictures are refused before their rows are read: 8192 × 8192 is 256 MB of texture
+    /// already, and a tileset needs a small part of that.
+    /// </summary>
+    public const int MaxSide = 8192;
 
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 

@@ -72,4 +72,24 @@ public class MapBudgetTests
         Assert.Contains($"{compression} data holds more than the 24 bytes of a 6-tile layer", e.Message);
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 8_000_000, "the bomb was inflated");
     }
+
+    private const string TwoTilesets = """
+        <tileset firstgid="1" name="one" tilewidth="32" tileheight="32"><image source="one.png"/></tileset>
+        <tileset firstgid="100000" name="two" tilewidth="32" tileheight="32"><image source="two.png"/></tileset>
+        """;
+
+    // The map's pictures together hold at most 8192 × 8192 pixels (256 MB of texture).
+    [Theory]
+    [InlineData(8192, 4096, null)]
+    [InlineData(8192, 4097, "tileset \"two\": its picture takes the map's tileset pictures past 67108864 pixels in all")]
+    public void A_map_whose_tileset_pictures_together_pass_the_texture_budget_is_refused(int width, int height, string? says)
+    {
+        using var fixture = new HostFixture();
+        var settings = new TiledLoaderSettings { ReadFile = _ => null, LoadTexture = name => new Texture(name, "/nowhere/" + name, width, height) };
+
+        var build = () => TiledMapBuilder.Build(TmxText.Map(TwoTilesets), TmxText.File, fixture.Scene.Create("Level"), settings);
+
+        if (says is null) build();
+        else Assert.Contains(says, Assert.Throws<ContentException>(build).Message);
+    }
 }
