@@ -24,7 +24,7 @@ internal static class PngCheck
     /// <summary>Width and height in pixels; a file that is not a whole PNG throws <see cref="ContentException"/> naming <paramref name="name"/>.</summary>
     public static (int Width, int Height) Read(string path, string name)
     {
-        var file = File.ReadAllBytes(path);
+        var file = ContentFile.ReadBytes(path, name);
         if (file.Length < HeaderLength) throw new ContentException(name, "too short to be a PNG picture");
         if (!file.AsSpan(0, 8).SequenceEqual(Signature)) throw new ContentException(name, "not a PNG picture (bad signature)");
         if (!file.AsSpan(12, 4).SequenceEqual("IHDR"u8) || BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(8, 4)) != 13)

@@ -94,18 +94,14 @@ public sealed class SettingsStore
     {
         RemoveDeadWritersFiles();
         if (!File.Exists(FilePath) && !System.IO.Directory.Exists(FilePath)) return;
-        string text;
-        try
-        {
-            text = File.ReadAllText(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (!ContentFile.TryReadBytes(FilePath, ContentFile.MaxBytes, out var bytes, out var unread))
         {
             // Out of reach is not corrupt: the file may hold the player's progress, so it is neither moved nor replaced.
             IsReadOnly = true;
-            _diagnostics.Error($"settings file {FilePath} cannot be read ({e.Message}); playing without saving and leaving the file as it is");
+            _diagnostics.Error($"settings file {FilePath} {unread}; playing without saving and leaving the file as it is");
             return;
         }
+        var text = ContentFile.Text(bytes);
         var badValues = new List<string>();
         var fault = ReadValues(text, badValues);
         if (fault is not null)

@@ -109,7 +109,7 @@ public sealed partial class LevelLoad : Component
         if (mapFileOverride is { } file)
         {
             MapFileName = Path.GetFileName(file);
-            return File.Exists(file) ? File.ReadAllText(file) : throw new ContentException(MapFileName, "file not found");
+            return ContentFile.ReadText(file, MapFileName);
         }
         MapFileName = ResourceNameOf(levelIndex) + ".tmx";
         return Host.Resources.TryLoadText($"{MapsPath}/{MapFileName}", out var text) ? text : null;
@@ -162,7 +162,7 @@ public sealed partial class LevelLoad : Component
     /// <summary>An external tileset: beside a --map file first, then in the maps folder.</summary>
     private string? ReadMapFile(string? besideMap, string name)
     {
-        if (besideMap is not null && File.Exists(Path.Combine(besideMap, name))) return File.ReadAllText(Path.Combine(besideMap, name));
+        if (besideMap is not null && File.Exists(Path.Combine(besideMap, name))) return ContentFile.ReadText(Path.Combine(besideMap, name), name);
         return Host.Resources.TryLoadText($"{MapsPath}/{name}", out var text) ? text : null;
     }
 }

@@ -109,7 +109,7 @@ public sealed class ConfigValues
     {
         var values = Empty;
         var shipped = Path.Combine(contentRoot, "Config", FileName);
-        if (File.Exists(shipped)) values = Lay(values, File.ReadAllText(shipped), shipped, fault);
+        if (File.Exists(shipped)) values = Lay(values, Engine.ContentFile.ReadText(shipped, shipped), shipped, fault);
         if (data.ReadAllBytes(FileName) is { } own) values = Lay(values, System.Text.Encoding.UTF8.GetString(own), data.FullPath(FileName)!, fault);
         return values.WithDatabaseSecret(environment(DatabaseSecretVariable) ?? "");
     }

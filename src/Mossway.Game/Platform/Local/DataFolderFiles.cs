@@ -1,3 +1,5 @@
+using Mossway.Engine;
+
 namespace Mossway.Game.Platform.Local;
 
 /// <summary>The data folder on disk. Every path is resolved and checked to stay inside it.</summary>
@@ -35,15 +37,8 @@ public sealed class DataFolderFiles(string root) : IDataFiles
 
     public byte[]? ReadAllBytes(string relative)
     {
-        if (FullPath(relative) is not { } path) return null;
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        // Only a regular file, and not one past the cap: a device or a pipe put here reads as nothing.
+        return FullPath(relative) is { } path && ContentFile.TryReadBytes(path, ContentFile.MaxBytes, out var bytes, out _) ? bytes : null;
     }
 
     public bool WriteAllBytes(string relative, ReadOnlySpan<byte> bytes, out string error)

@@ -58,7 +58,7 @@ public static class DesktopServices
     {
         if (files.ReadAllBytes(relative) is { } own) return Encoding.UTF8.GetString(own);
         var shipped = Path.Combine(contentRoot, "Config", relative);
-        return File.Exists(shipped) ? File.ReadAllText(shipped) : null;
+        return File.Exists(shipped) ? ContentFile.ReadText(shipped, relative) : null;
     }
 
     private static AdProviderConfig AdProvider(string contentRoot, IDataFiles files, string name)

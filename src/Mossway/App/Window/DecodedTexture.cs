@@ -1,3 +1,4 @@
+using Mossway.Engine;
 using Mossway.Game.Platform;
 using Raylib_cs;
 using SkiaSharp;
@@ -14,15 +15,7 @@ internal static class DecodedTexture
     /// <summary>The picture's pixels as RGBA, or null when the file is no picture or claims more than a texture may hold.</summary>
     public static SKBitmap? Decode(string path)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (!ContentFile.TryReadBytes(path, ContentFile.MaxBytes, out var bytes, out _)) return null;
         if (!PictureHeader.TryRead(bytes, out var width, out var height) || width > PictureHeader.MaxDecodeSide || height > PictureHeader.MaxDecodeSide) return null;
         using var decoded = SKBitmap.Decode(bytes);
         if (decoded is null || decoded.Width <= 0 || decoded.Height <= 0) return null;
