@@ -92,4 +92,19 @@ public class MapBudgetTests
         if (says is null) build();
         else Assert.Contains(says, Assert.Throws<ContentException>(build).Message);
     }
+
+    [Theory]
+    [InlineData("points", "the map's polygons and polylines hold more than 100000 points")]
+    [InlineData("tilesets", "the map names more than 256 tilesets")]
+    public void A_map_of_more_points_or_tilesets_than_any_level_uses_is_refused(string what, string says)
+    {
+        var body = what == "points"
+            ? "<objectgroup name=\"physics\">" + string.Concat(Enumerable.Range(1, 11).Select(i =>
+                $"<object id=\"{i}\" x=\"0\" y=\"0\"><polygon points=\"{string.Join(' ', Enumerable.Range(0, 10_000).Select(k => $"{k},{k % 2}"))}\"/></object>")) + "</objectgroup>"
+            : string.Concat(Enumerable.Range(0, 257).Select(i => $"<tileset firstgid=\"{1 + i * 10}\" name=\"t{i}\" tilewidth=\"32\" tileheight=\"32\"/>"));
+
+        var e = Assert.Throws<ContentException>(() => TmxText.Parse(TmxText.Map(body)));
+
+        Assert.Contains(says, e.Message);
+    }
 }
