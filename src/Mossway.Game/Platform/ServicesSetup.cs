@@ -8,6 +8,8 @@ public sealed record ServicesSetup
 {
     public TimeProvider Clock { get; init; } = TimeProvider.System;
     public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;
+    /// <summary>The platform's locale where no locale variable names one (<see cref="SystemLanguage.PlatformLocale"/>).</summary>
+    public Func<string?> PlatformLocale { get; init; } = SystemLanguage.PlatformLocale;
     /// <summary>The operating system's side; by default addresses are recorded, never opened.</summary>
     public Func<GameHost, IAppServices>? App { get; init; }
     public IImageCodec? Images { get; init; }

@@ -42,6 +42,7 @@ public sealed class ServicesStage : IDisposable
             ConfigOverlay = overlay,
             Timeout = timeout ?? TimeSpan.FromSeconds(2),
             Environment = name => env.GetValueOrDefault(name),
+            PlatformLocale = () => null,
             // A dropped stream comes back within a few frames, so the tests need not wait seconds.
             StreamRetryPause = streamRetry ?? (TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(400)),
         });

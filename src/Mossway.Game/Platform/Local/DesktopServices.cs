@@ -23,7 +23,7 @@ public static class DesktopServices
         }
         var mainThread = new MainThreadQueue();
         var http = new DesktopHttp(mainThread);
-        var app = setup.App?.Invoke(host) ?? new HeadlessAppServices(host, setup.Environment);
+        var app = setup.App?.Invoke(host) ?? new HeadlessAppServices(host, setup.Environment, setup.PlatformLocale);
         GameServices? services = null;
         var networks = NetworkNames.ToDictionary(
             name => name,
