@@ -1,5 +1,3 @@
-using Mossway.Quality;
-
 namespace Mossway.Quality.Tests;
 
 /// <summary>The short soak: three minutes of game time on level 1 with a random player that answers every dialog, in a process of its own.</summary>

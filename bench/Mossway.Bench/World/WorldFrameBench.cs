@@ -4,7 +4,6 @@ using BenchmarkDotNet.Attributes;
 using Mossway.Engine;
 using Mossway.Game;
 using Mossway.Game.Templates;
-using Mossway.Game.World;
 
 namespace Mossway.Bench;
 

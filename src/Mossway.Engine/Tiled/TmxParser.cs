@@ -169,7 +169,7 @@ public static class TmxParser
 
     private static TmxObject ReadObject(TmxXml xml)
     {
-        var obj = new TmxObject { Id = xml.Int("id") };
+        var obj = new TmxObject { Id = xml.Int("id"), Line = xml.Line };
         xml.Enter("object", null, obj.Id);
         xml.Budget.TakeObject(xml);
         while (xml.NextAttribute())

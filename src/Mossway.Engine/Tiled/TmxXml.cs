@@ -41,6 +41,8 @@ internal sealed class TmxXml : IDisposable
     /// <summary>Shared by a map and the tileset files it reads.</summary>
     public TmxBudget Budget { get; }
     public string Name => _reader.Name;
+    /// <summary>The line the reader stands on, for messages that point a designer at it; 0 when unknown.</summary>
+    public int Line => _lineInfo.HasLineInfo() ? _lineInfo.LineNumber : 0;
 
     /// <summary>Moves to the root element and checks its name.</summary>
     public void ReadRoot(string expected)

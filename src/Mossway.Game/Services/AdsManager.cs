@@ -1,6 +1,5 @@
 using Mossway.Game.Core;
 using Mossway.Game.Platform;
-using Mossway.Game.Platform.Local;
 
 namespace Mossway.Game.Services;
 

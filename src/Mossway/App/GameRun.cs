@@ -5,7 +5,6 @@ using Mossway.CommandLine;
 using Mossway.Engine;
 using Mossway.Game;
 using Mossway.Game.Core;
-using Mossway.Game.World;
 
 namespace Mossway.App;
 

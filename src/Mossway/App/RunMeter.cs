@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Mossway.Game.World;
 
 namespace Mossway.App;
 
