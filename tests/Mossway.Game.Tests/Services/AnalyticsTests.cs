@@ -170,7 +170,8 @@ public sealed class AnalyticsTests : IDisposable
         for (var level = 1; level <= LocalAnalytics.BatchSize + 10; level++) Level(analytics, level);
         PumpUntil(() => analytics.Queued == 0);
 
-        Assert.Equal(Enumerable.Range(1, LocalAnalytics.BatchSize + 10).Where(l => l != 13), delivered.Order());
+        // A post that times out on a busy machine may have reached the endpoint already: each event at least once.
+        Assert.Equal(Enumerable.Range(1, LocalAnalytics.BatchSize + 10).Where(l => l != 13), delivered.Distinct().Order());
         Assert.Equal(1, analytics.Refusals);
         Assert.Contains("\"level\":13", Assert.Single(File.ReadAllLines(Path.Combine(_folder, LocalAnalytics.SetAsideFile))));
         Assert.Single(_log.Faults, f => f.Contains("refused an event"));
