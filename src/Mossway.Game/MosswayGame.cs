@@ -2,7 +2,6 @@ using Mossway.Engine;
 using Mossway.Game.Core;
 using Mossway.Game.Frontend;
 using Mossway.Game.Options;
-using Mossway.Game.Scenes;
 
 namespace Mossway.Game;
 

@@ -1,5 +1,3 @@
-using Mossway.Engine;
-
 namespace Mossway.Engine.Tests;
 
 /// <summary>A headless host on a scratch data folder, stepped at exactly 1/60 s a frame.</summary>

@@ -1,5 +1,3 @@
-using Mossway.Quality;
-
 namespace Mossway.Quality.Tests;
 
 /// <summary>The short kill run: 50 SIGKILLs of the real program while it saves progress every frame.</summary>

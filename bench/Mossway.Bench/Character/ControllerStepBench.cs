@@ -4,7 +4,6 @@ using Mossway.Engine;
 using Mossway.Game;
 using Mossway.Game.Character;
 using Mossway.Game.Core;
-using Mossway.Game.Scenes;
 
 namespace Mossway.Bench.Character;
 

@@ -5,7 +5,6 @@ using Mossway.Engine;
 using Mossway.Game;
 using Mossway.Game.Enemies;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Scenes;
 
 namespace Mossway.Bench;
 

@@ -4,7 +4,6 @@ using BenchmarkDotNet.Attributes;
 using Mossway.Engine;
 using Mossway.Game;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Scenes;
 
 namespace Mossway.Bench;
 

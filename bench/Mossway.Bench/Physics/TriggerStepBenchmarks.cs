@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Mossway.Engine;
-using Mossway.Game.Enemies;
 
 namespace Mossway.Bench.Physics;
 

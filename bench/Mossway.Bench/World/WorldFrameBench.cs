@@ -5,7 +5,6 @@ using Mossway.Bench.Play;
 using Mossway.Engine;
 using Mossway.Game;
 using Mossway.Game.Templates;
-using Mossway.Game.World;
 
 namespace Mossway.Bench;
 

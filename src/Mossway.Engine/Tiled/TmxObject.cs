@@ -6,6 +6,8 @@ namespace Mossway.Engine;
 public sealed class TmxObject
 {
     public int Id { get; internal set; }
+    /// <summary>The line of the map file the object starts on.</summary>
+    public int Line { get; internal set; }
     public string Name { get; internal set; } = "";
     /// <summary>The object's type (written "class" by some editor versions).</summary>
     public string Type { get; internal set; } = "";

@@ -169,7 +169,7 @@ public static class TmxParser
 
     private static TmxObject ReadObject(TmxXml xml)
     {
-        var obj = new TmxObject { Id = xml.Int("id") };
+        var obj = new TmxObject { Id = xml.Int("id"), Line = xml.Line };
         xml.Enter("object", null, obj.Id);
         xml.Budget.TakeObject(xml);
         while (xml.NextAttribute())
@@ -210,6 +210,7 @@ public static class TmxParser
     {
         var text = xml.RequiredText("points");
         var pairs = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        xml.Budget.TakePoints(xml, pairs.Length);
         var points = new Vector2[pairs.Length];
         for (var i = 0; i < pairs.Length; i++)
         {

@@ -8,6 +8,9 @@ namespace Mossway.Engine;
 /// </summary>
 public sealed record TmxProperty(string Name, TmxPropertyType Type, string Value, string? PropertyType, TmxProperties Members)
 {
+    /// <summary>The line of the file the property is written on.</summary>
+    public int Line { get; init; }
+
     public bool TryGetInt(out int value) => int.TryParse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
     public bool TryGetFloat(out float value) => float.TryParse(Value, NumberStyles.Float, CultureInfo.InvariantCulture, out value);

@@ -18,6 +18,7 @@ internal static class TmxPropertyReader
 
     private static TmxProperty ReadProperty(TmxXml xml)
     {
+        var line = xml.Line;
         var name = xml.RequiredText("name");
         var typeName = xml.Text("type", "string");
         var type = ParseType(xml, name, typeName);
@@ -36,7 +37,7 @@ internal static class TmxPropertyReader
         else xml.SkipElement();
         value ??= "";
         if (!IsValid(type, value)) throw xml.Fault($"property \"{name}\": \"{value}\" is not a valid {typeName}");
-        return new TmxProperty(name, type, value, propertyType, members);
+        return new TmxProperty(name, type, value, propertyType, members) { Line = line };
     }
 
     private static TmxPropertyType ParseType(TmxXml xml, string name, string typeName) => typeName switch

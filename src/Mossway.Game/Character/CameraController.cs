@@ -91,7 +91,7 @@ public class CameraController : Component
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-        if (GameManager._camera == this) GameManager._camera = null;
+        GameManager.Release(ref GameManager._camera, this);
     }
 
     /// <summary>The camera has come as far as a stop at <paramref name="stopX"/> lets it (an x of 0 or less is no stop).</summary>

@@ -1,5 +1,3 @@
-using Mossway.Engine;
-
 namespace Mossway.Game.Character;
 
 /// <summary>What the hero is doing and may do, rebuilt from input and contacts every frame.</summary>

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Mossway.Engine;
-using Mossway.Game.Enemies;
 using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
 

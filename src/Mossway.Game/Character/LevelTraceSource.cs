@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mossway.Engine;
 using Mossway.Game.LevelRun;
 
 namespace Mossway.Game.Character;

@@ -6,7 +6,6 @@ using Mossway.Game.Level;
 using Mossway.Game.Scenes;
 using Mossway.Game.Settings;
 using Mossway.Game.Templates;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Frontend;
 

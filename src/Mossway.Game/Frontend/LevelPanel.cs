@@ -3,9 +3,7 @@ using System.Globalization;
 using Mossway.Engine;
 using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Scenes;
 using Mossway.Game.Settings;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Frontend;
 

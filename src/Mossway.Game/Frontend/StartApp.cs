@@ -1,6 +1,5 @@
 using System.Collections;
 using Mossway.Engine;
-using Mossway.Game.Scenes;
 
 namespace Mossway.Game.Frontend;
 

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Mossway.Engine;
 using Mossway.Game.Settings;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Frontend;
 

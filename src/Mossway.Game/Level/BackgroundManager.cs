@@ -26,6 +26,8 @@ public sealed class BackgroundManager : Component
         isLoad = false;
     }
 
+    protected override void OnDestroy() => GameManager.Release(ref GameManager._background, this);
+
     protected override void OnUpdate()
     {
         var level = GameManager._levelLoad;

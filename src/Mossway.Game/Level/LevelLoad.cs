@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Core;
+using Mossway.Game.Enemies;
 using Mossway.Game.Frontend;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Settings;
@@ -9,36 +10,23 @@ using Mossway.Game.World;
 namespace Mossway.Game.Level;
 
 /// <summary>
-/// The level entity's builder and the running level's model: at creation it reads the level
-/// number, fetches that level's map, builds its tile layers under this entity, and runs the
-/// map-loaded step that generates the colliders and clones every map object.
+/// The level entity and the running level's model: at creation it reads the level number,
+/// fetches that level's map, builds its tile layers under this entity, and has the
+/// <see cref="LevelBuilder"/> generate the colliders and clone every map object.
 /// </summary>
-public sealed partial class LevelLoad : Component
+public sealed class LevelLoad : Component
 {
     /// <summary>A map file played in place of the level's own map (--map); tilesets beside it first.</summary>
     public string? mapFileOverride;
     /// <summary>A level asked for on the command line (--level), played in place of "CurrentLevel" and stored as it once built.</summary>
     public int? launchLevel;
 
-    public Template? coinPre;
+    /// <summary>The templates the builder clones, by slot: the level scene fills them from <see cref="TemplateSlots"/> and the bestiary.</summary>
+    public Dictionary<string, Template> templates = new(StringComparer.Ordinal);
+    /// <summary>The enemy kinds a map value can name.</summary>
+    public Bestiary bestiary = Bestiary.Shipped;
     /// <summary>The hero already in the scene: moved, not cloned.</summary>
     public Entity? playerPre;
-    /// <summary>Not used by the builder: bonus blocks are cloned from <see cref="destroyableBlockPre"/>.</summary>
-    public Template? bonusBlockPre;
-    public Template? checkPointPre;
-    public Template? destroyableBlockPre;
-    public Template? finishPre;
-    public Template? hidenBlockPre;
-    public Template? enemyObstacle;
-    public Template? verticalMovingPlatform;
-    public Template? horizontalMovingPlatform;
-    public Template? zigzagMovingPlatform;
-    public Template? gravityPlatform;
-    public Template? trampOlinePre;
-    public Template? standDestroyPre;
-    public Template? beetlePre, snailPre, frogPre, vBird, cactusPre, fishSeaPre, crabPre, octoPre, birdPre, fireballPre,
-        sawPre, chainPre, skeletonPre1, skeletonPre2, skeletonPre3, skeletonPre4, spiderPre, turtlePre, ffishPre, hedgehogPre;
-    public Template? waterPre;
 
     /// <summary>Colour the tile layers are drawn with.</summary>
     public Color defaultMaterial = Color.White;
@@ -61,7 +49,6 @@ public sealed partial class LevelLoad : Component
     public Vector3 spawnPlayerPosition;
     public Vector3 exitPosition;
     public Vector3 firstEnemyObstacle;
-    public float _temp;
     public bool isSea;
     public bool isCreateSea;
     public string mapName = "";
@@ -78,7 +65,6 @@ public sealed partial class LevelLoad : Component
     {
         GameManager._levelLoad = this;
         isCreateSea = false;
-        _temp = 0;
         isSea = false;
         mapName = "";
         var asked = launchLevel;
@@ -101,6 +87,8 @@ public sealed partial class LevelLoad : Component
         }
     }
 
+    protected override void OnDestroy() => GameManager.Release(ref GameManager._levelLoad, this);
+
     /// <summary>The resource name of a level's map: "Level" and the number without leading zeros.</summary>
     public static string ResourceNameOf(int level) => $"Level{level}";
 
@@ -109,7 +97,7 @@ public sealed partial class LevelLoad : Component
         if (mapFileOverride is { } file)
         {
             MapFileName = Path.GetFileName(file);
-            return File.Exists(file) ? File.ReadAllText(file) : throw new ContentException(MapFileName, "file not found");
+            return ContentFile.ReadText(file, MapFileName);
         }
         MapFileName = ResourceNameOf(levelIndex) + ".tmx";
         return Host.Resources.TryLoadText($"{MapsPath}/{MapFileName}", out var text) ? text : null;
@@ -120,7 +108,7 @@ public sealed partial class LevelLoad : Component
         listGravityPlatform.Clear();
         UnloadCurrentMap();
         if (_Map is null) throw new ContentException(MapFileName, $"level {levelIndex} has no map");
-        TiledMap = TiledMapBuilder.Build(_Map, MapFileName, Entity, LoaderSettings(), OnMapLoaded);
+        TiledMap = TiledMapBuilder.Build(_Map, MapFileName, Entity, LoaderSettings(), map => new LevelBuilder(this, map).Build());
     }
 
     /// <summary>Destroys what the loader built (this entity's children); clones elsewhere stay.</summary>
@@ -162,7 +150,7 @@ public sealed partial class LevelLoad : Component
     /// <summary>An external tileset: beside a --map file first, then in the maps folder.</summary>
     private string? ReadMapFile(string? besideMap, string name)
     {
-        if (besideMap is not null && File.Exists(Path.Combine(besideMap, name))) return File.ReadAllText(Path.Combine(besideMap, name));
+        if (besideMap is not null && File.Exists(Path.Combine(besideMap, name))) return ContentFile.ReadText(Path.Combine(besideMap, name), name);
         return Host.Resources.TryLoadText($"{MapsPath}/{name}", out var text) ? text : null;
     }
 }

@@ -18,11 +18,9 @@ public static class PlatformProperties
 {
     private static readonly int OneWayLayer = GameLayers.MovingOneWayPlatforms;
 
-    public static void Apply(Entity platform, XmlDocElement obj, string mapFile)
+    public static void Apply(Entity platform, TmxObject obj, string mapFile)
     {
-        foreach (var properties in obj.ChildrenNamed("properties"))
-            foreach (var property in properties.ChildrenNamed("property"))
-                Apply(platform, new Reading(obj, property, mapFile));
+        foreach (var property in obj.Properties) Apply(platform, new Reading(obj, property, mapFile));
     }
 
     private static void Apply(Entity platform, Reading read)
@@ -47,10 +45,10 @@ public static class PlatformProperties
     }
 
     /// <summary>One property of one object, read with the words a fault would be told in.</summary>
-    private readonly struct Reading(XmlDocElement obj, XmlDocElement property, string mapFile)
+    private readonly struct Reading(TmxObject obj, TmxProperty property, string mapFile)
     {
-        public string Name => property.Attribute("name") ?? "";
-        private string Value => property.Attribute("value") ?? "";
+        public string Name => property.Name;
+        private string Value => property.Value;
 
         public bool Bool() => Value switch
         {
@@ -80,8 +78,8 @@ public static class PlatformProperties
 
         private ContentException Fault(string what)
         {
-            var name = obj.Attribute("name") is { Length: > 0 } n ? $" \"{n}\"" : "";
-            return new ContentException(mapFile, $"line {property.Line}: platform object {obj.Attribute("id")}{name}: property \"{Name}\" value \"{Value}\" {what}");
+            var name = obj.Name.Length > 0 ? $" \"{obj.Name}\"" : "";
+            return new ContentException(mapFile, $"line {property.Line}: platform object {obj.Id}{name}: property \"{Name}\" value \"{Value}\" {what}");
         }
     }
 }

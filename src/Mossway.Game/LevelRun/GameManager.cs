@@ -3,13 +3,14 @@ using Mossway.Game.Character;
 using Mossway.Game.Core;
 using Mossway.Game.Level;
 using Mossway.Game.Settings;
-using Mossway.Game.World;
 
 namespace Mossway.Game.LevelRun;
 
 /// <summary>
 /// The run registry: static pointers at the level scene's singletons and the run's counters. The
-/// component itself resets the run when the level scene starts. Like every static the game
+/// component itself resets the run when the level scene starts. Each manager registers itself at
+/// creation and clears its own entry when destroyed (<see cref="Release{T}"/>), so no entry points
+/// into an unloaded level. Like every static the game
 /// changes, each is kept per thread, as the current host is: the game runs on one thread, and games
 /// stepped side by side on other threads (the tests) each see their own.
 /// </summary>
@@ -41,5 +42,9 @@ public sealed class GameManager : Component
         AudioManager.Instance?.ApplyStoredSwitches(Host.Settings);
     }
 
-    protected override void OnDestroy() => _UIManager = null;
+    /// <summary>Clears a registry entry when <paramref name="self"/>, being destroyed, still holds it; a newer manager's entry stays.</summary>
+    public static void Release<T>(ref T? entry, T self) where T : class
+    {
+        if (ReferenceEquals(entry, self)) entry = null;
+    }
 }

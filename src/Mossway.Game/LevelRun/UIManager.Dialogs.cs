@@ -2,9 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Level;
-using Mossway.Game.Scenes;
 using Mossway.Game.Settings;
-using Mossway.Game.World;
 
 namespace Mossway.Game.LevelRun;
 
@@ -52,7 +50,7 @@ public sealed partial class UIManager
         Show(gameOverPanel);
         SavePurse();
         AudioManager.Instance?.PlayOpenDialog();
-        ShowInterstitial();
+        HudServices.ShowInterstitial();
     }
 
     /// <summary>Opens the pause dialog with the switches as stored; nothing while another dialog is up.</summary>
@@ -103,7 +101,7 @@ public sealed partial class UIManager
     {
         Time.TimeScale = 1f;
         Host.Scenes.Load(MosswayGame.GameScene);
-        ShowInterstitial();
+        HudServices.ShowInterstitial();
     }
 
     /// <summary>After a clear: plays the cleared level again (the clear had moved "CurrentLevel" on).</summary>
@@ -156,8 +154,7 @@ public sealed partial class UIManager
         SettingsKeys.CurrentLevel.Write(settings, cleared + 1);
         SavePurse();
         ShowResult(complete, StarsEarned, cleared + 1);
-        SubmitScore(cleared);
-        LogLevelCleared(cleared);
+        HudServices.LevelCleared(cleared);
     }
 
     /// <summary>

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Settings;
-using Mossway.Game.World;
 
 namespace Mossway.Game.LevelRun;
 
@@ -95,7 +94,7 @@ public sealed partial class UIManager : Component
         ShowCoins();
         UnmuteMusicWhenOn();
         SetHeart(GameManager._heart);
-        StartServices();
+        Services.Attach();
     }
 
     protected override void OnUpdate()

@@ -1,4 +1,3 @@
-using Mossway.Game.Character;
 using Mossway.Game.Settings;
 
 namespace Mossway.Game.Options;

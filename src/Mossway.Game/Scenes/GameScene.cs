@@ -7,7 +7,6 @@ using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Options;
 using Mossway.Game.Templates;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Scenes;
 
@@ -20,11 +19,10 @@ public static class GameScene
 {
     public const float OrthographicSize = 7.5f;
 
-    public static void Build(Scene scene, GameHost host, MosswayLaunch launch)
+    /// <summary>Builds the level scene; <paramref name="bestiary"/> is the table of enemy kinds its maps can name (the shipped one unless a test brings its own).</summary>
+    public static void Build(Scene scene, GameHost host, MosswayLaunch launch, Bestiary? bestiary = null)
     {
         var art = new Art(host.Resources);
-        var templates = new LevelTemplates(art);
-        var enemies = new EnemyTemplates(art);
 
         scene.Add(AudioManagerTemplate.Build(host.Resources));
         ServicesTemplate.AddTo(scene, art);
@@ -61,7 +59,7 @@ public static class GameScene
         scene.Create("InputManager").AddComponent<InputManager>();
 
         var level = new Entity("Level");
-        level.AddComponent(Wire(new LevelLoad { playerPre = hero, mapFileOverride = launch.MapFile, launchLevel = launch.Level }, templates, enemies));
+        level.AddComponent(Wire(new LevelLoad { playerPre = hero, mapFileOverride = launch.MapFile, launchLevel = launch.Level, bestiary = bestiary ?? Bestiary.Shipped }, art));
         scene.Add(level);
         // After the level: the HUD takes its time limit from the map the level has just built.
         HudBuilder.Build(scene, host, art);
@@ -86,43 +84,15 @@ public static class GameScene
         return renderer;
     }
 
-    /// <summary>Puts a real template in every slot of the level builder.</summary>
-    private static LevelLoad Wire(LevelLoad level, LevelTemplates t, EnemyTemplates e)
+    /// <summary>Puts a real template in every slot of the level builder: the level's things, then every kind of its bestiary.</summary>
+    private static LevelLoad Wire(LevelLoad level, Art art)
     {
-        level.coinPre = t.Coin();
-        level.checkPointPre = t.CheckPoint();
-        level.destroyableBlockPre = t.Block();
-        level.bonusBlockPre = level.destroyableBlockPre;
-        level.finishPre = t.Finish();
-        level.hidenBlockPre = t.HiddenPipe();
-        level.enemyObstacle = t.EnemyObstacle();
-        level.verticalMovingPlatform = t.MovingPlatform("VerticalPlatform", MovingPlatform.Type.Vertical, "PlatformVertical", LevelTemplates.VerticalRoute);
-        level.horizontalMovingPlatform = t.MovingPlatform("HorizontalPlatform", MovingPlatform.Type.horizontal, "PlatformHorizontal", LevelTemplates.HorizontalRoute);
-        level.zigzagMovingPlatform = t.MovingPlatform("ZigzagPlatform", MovingPlatform.Type.zigzag, "PlatformZigzag", LevelTemplates.ZigzagRoute);
-        level.gravityPlatform = t.GravityPlatform();
-        level.trampOlinePre = t.Trampoline();
-        level.standDestroyPre = t.StandDestroy();
-        level.waterPre = t.Water();
-        level.beetlePre = e.Worm();
-        level.snailPre = e.Snail();
-        level.frogPre = e.Frog();
-        level.vBird = e.VBird();
-        level.cactusPre = e.Cactus();
-        level.fishSeaPre = e.SeaFish();
-        level.crabPre = e.Crab();
-        level.octoPre = e.Octopus();
-        level.birdPre = e.Bird();
-        level.fireballPre = e.Fireball();
-        level.sawPre = e.Saw();
-        level.chainPre = e.Chain();
-        level.skeletonPre1 = e.Skeleton();
-        level.skeletonPre2 = e.SkeletonThrower();
-        level.skeletonPre3 = e.SkeletonJumper();
-        level.skeletonPre4 = e.SkeletonBoss();
-        level.spiderPre = e.Spider();
-        level.turtlePre = e.Turtle();
-        level.ffishPre = e.FlyingFish();
-        level.hedgehogPre = e.Hedgehog();
+        var things = new LevelTemplates(art);
+        foreach (var (slot, factory) in TemplateSlots.All) level.templates[slot] = factory(things);
+        level.templates[TemplateSlots.BonusBlock] = level.templates[TemplateSlots.Block];
+        var kit = new EnemyKit(art);
+        foreach (var kind in level.bestiary.Kinds)
+            if (kind.Factory is { } factory) level.templates[kind.Slot] = factory(kit, kind);
         return level;
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Settings;
 

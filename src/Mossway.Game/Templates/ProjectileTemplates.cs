@@ -14,7 +14,7 @@ public sealed class ProjectileTemplates(Art art, EnemyParts parts)
     public const float ShotSpeed = 15f;
 
     /// <summary>A thrown thing moving <paramref name="step"/> units each 1/60 s along <paramref name="direction"/>.</summary>
-    public Template Thrown(string name, EnemyLook look, Vector2 direction, float step, Vector2 size, int damage = EnemyTemplates.Damage) => new(name, e =>
+    public Template Thrown(string name, EnemyLook look, Vector2 direction, float step, Vector2 size, int damage = EnemyKit.Damage) => new(name, e =>
     {
         e.Layer = EnemyParts.EnemyShotsLayer;
         var picture = parts.Picture(e, look, flies: true);
@@ -24,7 +24,7 @@ public sealed class ProjectileTemplates(Art art, EnemyParts parts)
         e.AddComponent(new GiveDamageToPlayer { DamageToGive = damage });
     });
 
-    public Template Bone() => Thrown("Bone", EnemyLooks.Bone, new Vector2(-1f, 0f), 0.15f, new Vector2(0.3f, 0.3f));
+    public Template Bone() => Thrown("Bone", ProjectileLooks.Bone, new Vector2(-1f, 0f), 0.15f, new Vector2(0.3f, 0.3f));
 
     /// <summary>The hero's fire shot: it hurts enemies and stops at ground, blocks and platforms.</summary>
     public Template HeroShot() => new("FireShot", e =>

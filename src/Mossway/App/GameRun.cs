@@ -5,7 +5,6 @@ using Mossway.CommandLine;
 using Mossway.Engine;
 using Mossway.Game;
 using Mossway.Game.Core;
-using Mossway.Game.World;
 
 namespace Mossway.App;
 
@@ -60,7 +59,7 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
         if (options.ReportFile is not null) WriteReport(host, frames, perf);
         if (host.Input.ScriptFault is { } scriptFault)
         {
-            context.Error.WriteLine($"mossway: {options.InputFile}: {scriptFault}");
+            context.Error.WriteLine($"mossway: {OneLine.Of(options.InputFile!)}: {OneLine.Of(scriptFault)}");
             return Launcher.ExitBadCommandLine;
         }
         return options.Headless && host.Diagnostics.ContentFault is not null ? Launcher.ExitContentError : Launcher.ExitDone;

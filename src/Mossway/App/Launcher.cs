@@ -1,4 +1,3 @@
-using System.Text;
 using Mossway.CommandLine;
 using Mossway.Engine;
 
@@ -31,11 +30,16 @@ public static class Launcher
             context.Out.Write(CommandLineParser.Usage);
             return ExitDone;
         }
-        if (options.InputFile is { } inputFile && !File.Exists(inputFile)) return Fail(context, ExitBadCommandLine, inputFile, "input script not found");
+        string? script = null;
+        if (options.InputFile is { } inputFile)
+        {
+            if (!File.Exists(inputFile)) return Fail(context, ExitBadCommandLine, inputFile, "input script not found");
+            if (!ContentFile.TryReadBytes(inputFile, ContentFile.MaxBytes, out var bytes, out var fault)) return Fail(context, ExitBadCommandLine, inputFile, $"input script {fault}");
+            script = ContentFile.Text(bytes);
+        }
 
         try
         {
-            var script = options.InputFile is { } file ? File.ReadAllText(file, Encoding.UTF8) : null;
             using var backend = context.CreateBackend(options, context.ContentRoot);
             return new GameRun(options, context, backend, script).Execute();
         }
@@ -63,9 +67,10 @@ public static class Launcher
         }
     }
 
+    /// <summary>One line naming the file: whatever the file or the fault quote (a script's own text), control characters are escaped.</summary>
     private static int Fail(LaunchContext context, int code, string file, string fault)
     {
-        context.Error.WriteLine($"mossway: {file}: {fault}");
+        context.Error.WriteLine($"mossway: {OneLine.Of(file)}: {OneLine.Of(fault)}");
         return code;
     }
 }

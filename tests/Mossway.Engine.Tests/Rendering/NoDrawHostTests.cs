@@ -1,5 +1,3 @@
-using Mossway.Engine;
-
 namespace Mossway.Engine.Tests.Rendering;
 
 public sealed class NoDrawHostTests : IDisposable

@@ -1,5 +1,3 @@
-using Mossway.Engine;
-
 namespace Mossway.Engine.Tests.Tiled;
 
 public sealed class TmxLoaderTests : IDisposable

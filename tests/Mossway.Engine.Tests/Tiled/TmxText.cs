@@ -1,6 +1,5 @@
 using System.IO.Compression;
 using System.Text;
-using Mossway.Engine;
 
 namespace Mossway.Engine.Tests.Tiled;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mossway.Engine;
 using Mossway.Engine.Tests.Rendering;
 
 namespace Mossway.Engine.Tests.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mossway.Engine;
 using Mossway.Game.Core;
 
 namespace Mossway.Game.Tests.Character;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
 using Mossway.Game.Core;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Tests.Character;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Mossway.Engine;
 using Mossway.Game.Character;
 using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Tests.Level;
 
 namespace Mossway.Game.Tests.Character;
 

@@ -1,6 +1,5 @@
 using Mossway.Engine;
 using Mossway.Game.Character;
-using Mossway.Game.Enemies;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Templates;
 using Mossway.Game.Tests.LevelRun;

@@ -1,5 +1,3 @@
-using Mossway.Engine;
-
 namespace Mossway.Game.Tests.Enemies;
 
 public class BadPlacementTests

@@ -10,7 +10,7 @@ namespace Mossway.Game.Tests.Enemies;
 public class ContactDamageTests
 {
     [Theory]
-    [InlineData("none", 100 - EnemyTemplates.Damage, STATE.NORMAL, false, true)]
+    [InlineData("none", 100 - EnemyKit.Damage, STATE.NORMAL, false, true)]
     [InlineData("mushroom", 100, STATE.NORMAL, false, false)]
     [InlineData("flower", 100, STATE.NORMAL, false, false)]
     [InlineData("shield", 100, STATE.NORMAL, true, false)]

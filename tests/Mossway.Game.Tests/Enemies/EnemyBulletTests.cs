@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mossway.Engine;
-using Mossway.Game.Enemies;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Templates;
 
@@ -11,7 +10,7 @@ public class EnemyBulletTests
     private static Entity Throw(EnemyStage stage, Vector3 at, Vector2 direction, float step = 0.1f)
     {
         var art = new Art(stage.Host.Resources);
-        var template = new ProjectileTemplates(art, new EnemyParts(art)).Thrown("Test", EnemyLooks.Bone, direction, step, new Vector2(0.3f, 0.3f));
+        var template = new ProjectileTemplates(art, new EnemyParts(art)).Thrown("Test", ProjectileLooks.Bone, direction, step, new Vector2(0.3f, 0.3f));
         return stage.Host.Instantiate(template, at);
     }
 
@@ -64,7 +63,7 @@ public class EnemyBulletTests
         using var stage = new EnemyStage();
         var bone = Throw(stage, new Vector3(8f, -12.5f, 0f), new Vector2(-1f, 0f));
         Assert.True(stage.FramesUntil(() => bone.IsDestroyed, 120), "the bone never reached the hero");
-        Assert.Equal(100 - EnemyTemplates.Damage, stage.Hero.Health);
+        Assert.Equal(100 - EnemyKit.Damage, stage.Hero.Health);
         Assert.Equal(1, stage.Count(RunEvent.HeroHit));
     }
 

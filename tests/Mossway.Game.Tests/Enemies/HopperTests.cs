@@ -1,4 +1,3 @@
-using Mossway.Engine;
 using Mossway.Game.Character;
 using Mossway.Game.Enemies;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mossway.Engine;
 using Mossway.Game.Enemies;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Templates;

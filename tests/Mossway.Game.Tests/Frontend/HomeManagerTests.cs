@@ -1,7 +1,6 @@
 using Mossway.Engine;
 using Mossway.Game.Frontend;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Scenes;
 using Mossway.Game.Services;
 
 namespace Mossway.Game.Tests.Frontend;

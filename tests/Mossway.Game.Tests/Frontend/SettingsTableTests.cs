@@ -1,8 +1,6 @@
 using Mossway.Engine;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Scenes;
 using Mossway.Game.Settings;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Tests.Frontend;
 

@@ -1,7 +1,6 @@
 using Mossway.Engine;
 using Mossway.Game.Core;
 using Mossway.Game.Frontend;
-using Mossway.Game.Scenes;
 
 namespace Mossway.Game.Tests.Frontend;
 

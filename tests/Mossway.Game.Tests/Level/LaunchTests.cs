@@ -1,7 +1,5 @@
-using Mossway.Engine;
 using Mossway.Game.Character;
 using Mossway.Game.Level;
-using Mossway.Game.Scenes;
 using Mossway.Game.Settings;
 
 namespace Mossway.Game.Tests.Level;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Core;
-using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
+using Mossway.Game.Templates;
 using Mossway.Game.World;
 
 namespace Mossway.Game.Tests.Level;
@@ -192,7 +192,7 @@ public class LevelBuilderTests
                 .Shapes("physics", (320, 448, 320, 32))
                 .Group("pickups", pickups => pickups.Layer("coins", (64, 64, null), (96, 64, null)))));
 
-        Assert.Equal(2, run.ClonesOf(nameof(LevelLoad.coinPre)).Count());
+        Assert.Equal(2, run.ClonesOf(TemplateSlots.Coin).Count());
         Assert.Equal([1, 1], run.Level.Entity.Children.Where(e => e.Name == "physics").Select(e => e.Children.Count));
         foreach (var x in new[] { 5f, 15f })
         {

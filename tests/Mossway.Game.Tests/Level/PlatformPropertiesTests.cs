@@ -1,8 +1,7 @@
 using System.Numerics;
-using Mossway.Engine;
 using Mossway.Game.Core;
-using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
+using Mossway.Game.Templates;
 using Mossway.Game.Tests.LevelRun;
 using Mossway.Game.World;
 
@@ -77,7 +76,7 @@ public class PlatformPropertiesTests
     {
         // Water from pixel (320, 256), 192 wide and 160 tall: x 10 to 16, y −8 to −13.
         using var stage = new RunStage(map => map.Shapes("water", (320, 256, 192, 160)));
-        var water = stage.ClonesOf(nameof(LevelLoad.waterPre)).Single();
+        var water = stage.ClonesOf(TemplateSlots.Water).Single();
         Assert.Equal(new Vector3(13f, -10.5f, 0f), water.Transform.Position);
         Assert.Equal(new Vector3(6f, 5f, 0f), water.Transform.LocalScale);
         Assert.False(stage.Level.isSea);

@@ -68,7 +68,7 @@ public class ShippedBonusAreaTests
 
         var inRoom = Enemies(load).Where(e => e.X >= left && e.X <= right).Select(e => e.Slot).ToList();
 
-        Assert.Equal(Enumerable.Repeat(nameof(LevelLoad.fishSeaPre), seaFish), inRoom);
+        Assert.Equal(Enumerable.Repeat("fishSeaPre", seaFish), inRoom);
         Assert.Equal(seaFish > 0, load.isSea);
         Assert.DoesNotContain(TrapsLeftEdges(game.Host), x => x >= left && x <= right);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Settings;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Tests.LevelRun;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Scenes;
 
 namespace Mossway.Game.Tests.LevelRun;
 

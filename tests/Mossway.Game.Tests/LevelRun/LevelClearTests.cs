@@ -1,7 +1,6 @@
 using Mossway.Engine;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Settings;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Tests.LevelRun;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Enemies;
 using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Scenes;
 using Mossway.Game.Tests.Level;
 
 namespace Mossway.Game.Tests.LevelRun;
@@ -21,11 +21,12 @@ public sealed class RunStage : IDisposable
     private readonly FixtureRun _run;
 
     /// <param name="player">The hero's start cell in pixels; (96, 384) by default.</param>
-    public RunStage(Func<FixtureMap, FixtureMap>? extra = null, int width = 100, (int X, int Y)? player = null, int seed = 0)
+    /// <param name="bestiary">The enemy kinds the map may name, when a test brings its own table.</param>
+    public RunStage(Func<FixtureMap, FixtureMap>? extra = null, int width = 100, (int X, int Y)? player = null, int seed = 0, Bestiary? bestiary = null)
     {
         var (x, y) = player ?? (96, 384);
         var map = new FixtureMap(width).Shapes("physics", (0, 416, width * 32, 64)).Layer("player", (x, y, null));
-        _run = new FixtureRun(extra is null ? map : extra(map), seed: seed);
+        _run = new FixtureRun(extra is null ? map : extra(map), seed: seed, bestiary: bestiary);
         Host.Diagnostics.ReportRequested = true;
         _run.Game.Frames(2);
     }

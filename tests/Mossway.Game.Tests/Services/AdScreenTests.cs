@@ -1,7 +1,6 @@
 using Mossway.Engine;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Platform;
-using Mossway.Game.Scenes;
 using Mossway.Game.Services;
 using Mossway.Game.Services.Screens;
 

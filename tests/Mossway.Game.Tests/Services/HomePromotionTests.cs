@@ -5,8 +5,9 @@ using Mossway.Game.Core;
 using Mossway.Game.Frontend;
 using Mossway.Game.Platform;
 using Mossway.Game.Platform.Local;
-using Mossway.Game.Scenes;
 using Mossway.Game.Services;
+
+using Mossway.TestServers;
 
 namespace Mossway.Game.Tests.Services;
 

@@ -1,7 +1,6 @@
 using Mossway.Game.LevelRun;
 using Mossway.Game.Services;
 using Mossway.Game.Settings;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Tests.Services;
 

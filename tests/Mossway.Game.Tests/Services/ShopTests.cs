@@ -1,10 +1,8 @@
-using Mossway.Engine;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Platform;
 using Mossway.Game.Services;
 using Mossway.Game.Services.Screens;
 using Mossway.Game.Settings;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Tests.Services;
 

@@ -3,8 +3,8 @@ using Mossway.Engine;
 using Mossway.Game.Character;
 using Mossway.Game.Core;
 using Mossway.Game.Enemies;
-using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
+using Mossway.Game.Templates;
 using Mossway.Game.Tests.LevelRun;
 using Mossway.Game.World;
 
@@ -23,7 +23,7 @@ public class BlockTests
     public void Three_bumps_of_a_three_hit_coin_block_give_three_coins_then_it_is_off_and_a_fourth_gives_nothing()
     {
         using var stage = StageWithBlock("bonus_blocks", ("1", "coin"));
-        var block = stage.ClonesOf(nameof(LevelLoad.destroyableBlockPre)).Single().GetComponent<Block>()!;
+        var block = stage.ClonesOf(TemplateSlots.Block).Single().GetComponent<Block>()!;
         var purse = GameManager._gotCoin;
         var coins = new List<int>();
         for (var bump = 0; bump < 4; bump++)
@@ -49,7 +49,7 @@ public class BlockTests
     public void A_big_hero_breaks_an_empty_brick_at_once_facing_either_way(bool facingLeft)
     {
         using var stage = StageWithBlock("destroyable_blocks", ("1", "0"));
-        var block = stage.ClonesOf(nameof(LevelLoad.destroyableBlockPre)).Single().GetComponent<Block>()!;
+        var block = stage.ClonesOf(TemplateSlots.Block).Single().GetComponent<Block>()!;
         WorldPieces.MakeBig(stage);
         if (facingLeft) stage.Hero.Flip();
         Assert.Equal(facingLeft ? -1f : 1f, stage.HeroEntity.Transform.LocalScale.X);
@@ -69,7 +69,7 @@ public class BlockTests
     public void A_small_hero_bounces_an_empty_brick_into_its_bumped_look_and_breaks_it_at_the_next_bump()
     {
         using var stage = StageWithBlock("destroyable_blocks", ("1", "2"));
-        var block = stage.ClonesOf(nameof(LevelLoad.destroyableBlockPre)).Single().GetComponent<Block>()!;
+        var block = stage.ClonesOf(TemplateSlots.Block).Single().GetComponent<Block>()!;
         Assert.Same(block.blockSprite[2], block.picture!.Sprite);
 
         stage.Hero.JumpStart();
@@ -95,7 +95,7 @@ public class BlockTests
     public void A_breaking_block_kills_the_first_enemy_above_it_in_its_column(float[] heights, bool[] killed)
     {
         using var stage = StageWithBlock("destroyable_blocks", ("1", "0"));
-        var block = stage.ClonesOf(nameof(LevelLoad.destroyableBlockPre)).Single().GetComponent<Block>()!;
+        var block = stage.ClonesOf(TemplateSlots.Block).Single().GetComponent<Block>()!;
         var enemies = heights.Select(h => Victim.Add(stage, new Vector2(3.5f, OverHead.Y + h + 0.4f))).ToList();
         var aside = Victim.Add(stage, new Vector2(3.5f + 1.2f, OverHead.Y + 0.4f));
         WorldPieces.MakeBig(stage);
@@ -129,7 +129,7 @@ public class BlockTests
         using var stage = new RunStage(map => map
             .Layer("destroyable_blocks", (96, 288, [("1", "0")]))
             .Layer("enemies", (96, 256, [("type", "worm")])));
-        var worm = stage.ClonesOf(nameof(LevelLoad.beetlePre)).Single().GetComponent<GiveDamageToPlayer>()!;
+        var worm = stage.ClonesOf("beetlePre").Single().GetComponent<GiveDamageToPlayer>()!;
         WorldPieces.MakeBig(stage);
         // Put back on the brick and kept still: meanwhile it has walked off.
         worm.GetComponent<SimpleWalk>()!.Enabled = false;

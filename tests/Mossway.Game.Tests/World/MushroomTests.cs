@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
-using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
+using Mossway.Game.Templates;
 using Mossway.Game.Tests.LevelRun;
 using Mossway.Game.World;
 
@@ -17,7 +17,7 @@ public class MushroomTests
         using var stage = new RunStage(map => map
             .Layer("bonus_blocks", (96, 288, [("1", "mush")]))
             .Shapes("physics", (288, 0, 32, 416)));
-        var block = stage.ClonesOf(nameof(LevelLoad.destroyableBlockPre)).Single().GetComponent<Block>()!;
+        var block = stage.ClonesOf(TemplateSlots.Block).Single().GetComponent<Block>()!;
         // The draw of one block in four gives a flower; this test wants the mushroom.
         block.SpawnedObject = block.itemGenerate[2];
 

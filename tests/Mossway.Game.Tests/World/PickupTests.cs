@@ -2,9 +2,9 @@ using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
 using Mossway.Game.Core;
-using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Settings;
+using Mossway.Game.Templates;
 using Mossway.Game.Tests.LevelRun;
 using Mossway.Game.World;
 
@@ -21,7 +21,7 @@ public class PickupTests
         stage.Frames(1);
 
         Assert.Equal(purse + 2, GameManager._gotCoin);
-        Assert.All(stage.ClonesOf(nameof(LevelLoad.coinPre)), c => Assert.False(c.ActiveSelf));
+        Assert.All(stage.ClonesOf(TemplateSlots.Coin), c => Assert.False(c.ActiveSelf));
         Assert.Equal(2, stage.Host.Diagnostics.Events.Count(e => e.What == RunEvent.Coin && e.Frame == stage.Host.Time.FrameCount - 1));
         Assert.Equal(2, stage.Sounds.Count(s => s == nameof(AudioManager.PlayCharacterHitCoin)));
     }
@@ -33,7 +33,7 @@ public class PickupTests
     public void Only_the_hero_collects_a_coin(string toucher)
     {
         using var stage = new RunStage(map => map.Layer("coins", (320, 384, null)));
-        var coin = stage.ClonesOf(nameof(LevelLoad.coinPre)).Single();
+        var coin = stage.ClonesOf(TemplateSlots.Coin).Single();
         var purse = GameManager._gotCoin;
         var at = new Vector3(10.5f, -12.5f, 0f);
         var other = toucher switch
@@ -75,7 +75,7 @@ public class PickupTests
     public void A_coin_taken_before_a_death_stays_taken_after_the_respawn_and_the_purse_is_not_saved()
     {
         using var stage = new RunStage(map => map.Layer("coins", (160, 384, null)));
-        var coin = stage.ClonesOf(nameof(LevelLoad.coinPre)).Single();
+        var coin = stage.ClonesOf(TemplateSlots.Coin).Single();
         var stored = SettingsKeys.Coin.Read(stage.Host.Settings);
         stage.HeroEntity.Transform.Position = new Vector3(5.5f, -12f, 0f);
         stage.Frames(1);

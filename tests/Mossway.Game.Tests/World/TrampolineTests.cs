@@ -2,7 +2,6 @@ using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
 using Mossway.Game.Core;
-using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Templates;
 using Mossway.Game.Tests.LevelRun;
@@ -29,7 +28,7 @@ public class TrampolineTests
     {
         // The trampoline in cell (6, −12) on the ground; the hero drops onto it.
         using var stage = new RunStage(map => map.Layer("trampoline", (192, 384, null)), player: (192, row * 32));
-        var top = stage.ClonesOf(nameof(LevelLoad.trampOlinePre)).Single().GetComponent<BoxCollider>()!.Bounds.Bottom;
+        var top = stage.ClonesOf(TemplateSlots.Trampoline).Single().GetComponent<BoxCollider>()!.Bounds.Bottom;
         Assert.True(stage.FramesUntil(() => stage.Controller.Speed.Y > 20f, 120), "the hero was not launched");
         var takeOff = stage.Controller.Speed.Y;
         var peak = stage.Box.Bounds.Y;

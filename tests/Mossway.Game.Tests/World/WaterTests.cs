@@ -1,10 +1,8 @@
 using System.Numerics;
 using Mossway.Engine;
-using Mossway.Game.Character;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Templates;
 using Mossway.Game.Tests.LevelRun;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Tests.World;
 

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Mossway.Tests.App;
 
 /// <summary>Every shipped level's pipe into its bonus area and back out, played from a script through the real program.</summary>

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Mossway.App;
-using Mossway.Game.World;
 
 namespace Mossway.Tests.App;
 

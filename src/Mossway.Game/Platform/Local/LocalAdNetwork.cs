@@ -1,5 +1,3 @@
-using Mossway.Game.Services;
-
 namespace Mossway.Game.Platform.Local;
 
 /// <summary>

@@ -3,7 +3,6 @@ using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Platform;
 using Mossway.Game.Platform.Local;
-using Mossway.Game.Scenes;
 
 namespace Mossway.Game.Services.Screens;
 

@@ -1,14 +1,10 @@
 using Mossway.Engine;
-using Mossway.Game.Platform;
-using Mossway.Game.Services;
 
 namespace Mossway.Game.LevelRun;
 
 /// <summary>
-/// Where the HUD reaches the outside services: the coin shop (three packages through the store,
-/// and the free video that pays 60 coins under its allowance), interstitials between plays, the
-/// leaderboard, rating, sharing and analytics. Each call goes to its service when the game has one
-/// and does nothing otherwise.
+/// The coin shop and the other buttons that lead to the services (rating, sharing, the
+/// leaderboard, the free video); the services themselves are reached through <see cref="HudServices"/>.
 /// </summary>
 public sealed partial class UIManager
 {
@@ -19,14 +15,13 @@ public sealed partial class UIManager
     /// <summary>The purse shown in the shop.</summary>
     public UiText? shopPurseText;
 
-    private RewardAllowance Allowance => new(Host.Settings, GameServices.For(Host).Clock);
-
-    /// <summary>In the first update: the free video's reward comes here.</summary>
-    private void StartServices() => AdsManager.OnRewardBasedVideo = OnRewardAds;
+    private HudServices? _services;
+    private HudServices Services => _services ??= new HudServices(this);
 
     protected override void OnDestroy()
     {
-        if (AdsManager.OnRewardBasedVideo == OnRewardAds) AdsManager.OnRewardBasedVideo = null;
+        Services.Detach();
+        GameManager.Release(ref GameManager._UIManager, this);
     }
 
     /// <summary>Opens the coin shop over whatever is open, with game time stopped; without a shop, says the purse is short.</summary>
@@ -38,7 +33,7 @@ public sealed partial class UIManager
             return;
         }
         Time.TimeScale = 0f;
-        GameServices.For(Host).Log.Dialog("shop");
+        Services.Opened("shop");
         ShowShopPrices();
         Show(maskPanel);
         Show(shopPanel);
@@ -57,33 +52,19 @@ public sealed partial class UIManager
     }
 
     /// <summary>Buys coin package <paramref name="index"/> (0..2) through the store.</summary>
-    public void OnInAppClick(int index) => IAPManager.instance?.BuyInApp(index);
+    public void OnInAppClick(int index) => HudServices.Buy(index);
 
     /// <summary>The free video: shown when the allowance lets it, from the first network that has one.</summary>
     public void OnVideoClick()
     {
-        if (CheckShowAdsReward()) AdsManager.Instance?.ShowRewardedVideo(RewardAllowance.RewardType);
+        if (CheckShowAdsReward()) HudServices.ShowRewardedVideo();
     }
 
     /// <summary>Whether a rewarded video may be shown now; when not, the toast says why.</summary>
-    public bool CheckShowAdsReward()
-    {
-        if (Allowance.Check() is not { } refusal) return true;
-        Say(refusal);
-        return false;
-    }
+    public bool CheckShowAdsReward() => Services.MayShowRewardedVideo();
 
     /// <summary>A rewarded video closed: watched to the end it pays its coins and counts against the allowance.</summary>
-    public void OnRewardAds(int type, bool isReward)
-    {
-        if (!isReward)
-        {
-            Say(RewardAllowance.WatchToTheEnd);
-            return;
-        }
-        AfterBuyCoin(RewardAllowance.RewardCoins);
-        Allowance.Paid();
-    }
+    public void OnRewardAds(int type, bool isReward) => Services.Rewarded(isReward);
 
     /// <summary>Credits bought or earned coins: the shop closes, the purse is saved and shown, the coin sound plays and the counter pops.</summary>
     public void AfterBuyCoin(int coin)
@@ -101,38 +82,21 @@ public sealed partial class UIManager
     }
 
     /// <summary>A toast of the services, kept in their log for the report.</summary>
-    public void Say(string text)
-    {
-        ShowToast(text);
-        GameServices.For(Host).Log.Message(text);
-    }
+    public void Say(string text) => Services.Say(text);
 
     private void ShowShopPrices()
     {
         if (shopPurseText is not null) shopPurseText.Text = HudTexts.Number(GameManager._gotCoin);
         for (var i = 0; i < shopPrices.Length; i++)
-        {
-            if (shopPrices[i] is not { } price) continue;
-            var product = IAPManager.IsInitialized() ? IAPManager.m_StoreController!.Product(IAPManager.PackageId(i)) : null;
-            price.Text = product is { AvailableToPurchase: true } ? product.Price : "not on sale";
-        }
+            if (shopPrices[i] is { } price) price.Text = HudServices.PriceOf(i);
     }
 
     /// <summary>Rates the game in its store.</summary>
-    public void OnRateClick() => GameHelper.RateApp(Config.LINK_APP);
+    public void OnRateClick() => HudServices.Rate();
 
     /// <summary>Shares the game's link.</summary>
-    public void OnShareClick() => GameHelper.ShareApp(Config.LINK_APP);
+    public void OnShareClick() => HudServices.Share();
 
     /// <summary>Opens the leaderboard.</summary>
-    public void OnLeaderBoardClick() => GameHelper.GetLeardBoard();
-
-    /// <summary>Asks the ad manager for a full-screen ad between plays.</summary>
-    private static void ShowInterstitial() => AdsManager.Instance?.ShowInterstitialAds();
-
-    /// <summary>Sends the number of the level just cleared to the leaderboard.</summary>
-    private static void SubmitScore(int level) => GameHelper.SumitScore(level, Config.LEADER_ID);
-
-    /// <summary>Logs the level-up event for analytics.</summary>
-    private static void LogLevelCleared(int level) => FirebaseManager.Instance?.logEvent(level);
+    public void OnLeaderBoardClick() => HudServices.ShowLeaderboard();
 }
