@@ -16,4 +16,6 @@ public sealed record ServicesSetup
     public string? ConfigOverlay { get; init; }
     /// <summary>How long one exchange with a server may take.</summary>
     public TimeSpan Timeout { get; init; } = HttpRequest.DefaultTimeout;
+    /// <summary>No interstitial ad shows (a test run of a map): each one asked for is noted instead.</summary>
+    public bool NoInterstitials { get; init; }
 }

@@ -31,8 +31,23 @@ public static class Launcher
             context.Out.Write(CommandLineParser.Usage);
             return ExitDone;
         }
+        if (options.CheckMaps.Count > 0) return MapCheckRun.Run(options, context);
         if (options.InputFile is { } inputFile && !File.Exists(inputFile)) return Fail(context, ExitBadCommandLine, inputFile, "input script not found");
+        if (!options.ScratchProfile) return Play(options, context);
+        // A map tried out from a file plays on a profile of its own, thrown away at the end.
+        var scratch = Directory.CreateTempSubdirectory("mossway-map-");
+        try
+        {
+            return Play(options with { DataDirectory = scratch.FullName }, context);
+        }
+        finally
+        {
+            try { scratch.Delete(recursive: true); } catch (IOException) { }
+        }
+    }
 
+    private static int Play(LaunchOptions options, LaunchContext context)
+    {
         try
         {
             var script = options.InputFile is { } file ? File.ReadAllText(file, Encoding.UTF8) : null;
