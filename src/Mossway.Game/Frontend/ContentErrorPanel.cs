@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mossway.Engine;
-using Mossway.Game.Core;
 using Mossway.Game.Scenes;
 
 namespace Mossway.Game.Frontend;
@@ -12,7 +11,7 @@ namespace Mossway.Game.Frontend;
 /// it hides the screen whole. "Back to home" always; "Keep playing" closes it over a level that
 /// can be played (the last good version of a watched map, or a map with mistakes); "Wait for the
 /// next save" closes it while a watched map has no level yet. Enter presses the focused button,
-/// Esc the way that closes it (home when there is none).
+/// the menus' back key the way that closes it (home when there is none); the pause key does nothing under it.
 /// </summary>
 public sealed class ContentErrorPanel : Component
 {
@@ -86,7 +85,6 @@ public sealed class ContentErrorPanel : Component
             resume.OnClick += panelComponent.Close;
             scope.FirstSelected = scope.CancelButton = resume;
         }
-        scope.BackInputs = [InputNames.Cancel, InputNames.Pause];
         return panelComponent;
     }
 
