@@ -10,6 +10,10 @@ public sealed record MapLayer(string Name, Action<LevelBuilder, TmxObject> Place
 {
     public IReadOnlyList<LayerProperty> Properties { get; init; } = [];
     public Footprint? Footprint { get; init; }
+    /// <summary>What one object of the layer is, for its template in the map editor ("coin").</summary>
+    public string? Thing { get; init; }
+    /// <summary>The size its template draws an object at, in pixels; only its corner is read.</summary>
+    public (int Width, int Height) Size { get; init; } = (LevelBuilder.TileSize, LevelBuilder.TileSize);
 
     /// <summary>The property of this name, or null for one the layer does not know.</summary>
     public LayerProperty? Property(string name)

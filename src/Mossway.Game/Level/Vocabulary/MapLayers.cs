@@ -33,18 +33,18 @@ public static class MapLayers
 
     public static IReadOnlyList<MapLayer> Objects { get; } =
     [
-        new(Player, static (b, o) => b.PlacePlayer(b.PositionOf(o))) { Footprint = new(Footprint.OneCell, OnTheMap: true) },
-        new(Checkpoint, static (b, o) => b.PlaceCheckpoint(o)) { Footprint = new(Footprint.Column(2), OnTheMap: true, InView: true) },
+        new(Player, static (b, o) => b.PlacePlayer(b.PositionOf(o))) { Footprint = new(Footprint.OneCell, OnTheMap: true), Thing = "start" },
+        new(Checkpoint, static (b, o) => b.PlaceCheckpoint(o)) { Footprint = new(Footprint.Column(2), OnTheMap: true, InView: true), Thing = "checkpoint" },
         // The pole's column and the castle from three cells to its right, on the same ground.
-        new(Finish, static (b, o) => b.Clone(TemplateSlots.Finish, b.PositionOf(o))) { Footprint = new([.. Footprint.Column(10), .. Footprint.Box(5, 5).Select(c => (c.X + 3, c.Y - 4))], OnTheMap: true) },
-        new(Coins, static (b, o) => b.Clone(TemplateSlots.Coin, b.PositionOf(o))) { Footprint = new(Footprint.OneCell, UnderHud: true) },
-        new("stand_destroy_blocks", static (b, o) => b.Clone(TemplateSlots.StandDestroy, b.PositionOf(o))) { Footprint = new(Footprint.OneCell, UnderHud: true) },
-        new("trampoline", static (b, o) => b.Clone(TemplateSlots.Trampoline, b.PositionOf(o))) { Footprint = new(Footprint.OneCell) },
-        new(Obstacles, static (b, o) => b.PlaceObstacle(b.PositionOf(o))),
-        new("water", static (b, o) => b.PlaceWater(o)),
+        new(Finish, static (b, o) => b.Clone(TemplateSlots.Finish, b.PositionOf(o))) { Footprint = new([.. Footprint.Column(10), .. Footprint.Box(5, 5).Select(c => (c.X + 3, c.Y - 4))], OnTheMap: true), Thing = "finish" },
+        new(Coins, static (b, o) => b.Clone(TemplateSlots.Coin, b.PositionOf(o))) { Footprint = new(Footprint.OneCell, UnderHud: true), Thing = "coin" },
+        new("stand_destroy_blocks", static (b, o) => b.Clone(TemplateSlots.StandDestroy, b.PositionOf(o))) { Footprint = new(Footprint.OneCell, UnderHud: true), Thing = "crumbling" },
+        new("trampoline", static (b, o) => b.Clone(TemplateSlots.Trampoline, b.PositionOf(o))) { Footprint = new(Footprint.OneCell), Thing = "trampoline" },
+        new(Obstacles, static (b, o) => b.PlaceObstacle(b.PositionOf(o))) { Thing = "barrier" },
+        new("water", static (b, o) => b.PlaceWater(o)) { Thing = "water", Size = (4 * LevelBuilder.TileSize, 3 * LevelBuilder.TileSize) },
         new(HiddenArea, static (b, o) => HiddenMarkers.Place(b, o)) { Properties = [new(TypeProperty, "the marker", Needed: true, Values: HiddenMarkers.Values)] },
         new(Enemies, static (b, o) => b.PlaceEnemies(o)) { Properties = [new(TypeProperty, "the enemy", Needed: true, Values: EnemyValues)], Footprint = new(Footprint.OneCell) },
-        .. PlatformKinds.All.Select(static k => new MapLayer(k.Layer, k.Place) { Properties = k.Properties }),
+        .. PlatformKinds.All.Select(static k => new MapLayer(k.Layer, k.Place) { Properties = k.Properties, Thing = "platform", Size = (3 * LevelBuilder.TileSize, LevelBuilder.TileSize) }),
         .. BlockKinds.All.Select(static k => new MapLayer(k.Layer, k.Place) { Properties = k.Properties, Footprint = new(Footprint.OneCell, UnderHud: true) }),
     ];
 
