@@ -74,14 +74,15 @@ public sealed class ContentErrorPanel : Component
         var text = UiBuilder.Child(panel, "Text", top, new Vector2(0, 80), new Vector2(TextWidth, textHeight));
         for (var i = 0; i < lines.Count; i++)
             UiBuilder.Text(UiBuilder.Child(text, $"Line{i + 1}", top, new Vector2(0, i * LineHeight), new Vector2(TextWidth, LineHeight)), lines[i], FontSize, new Color(255, 196, 140));
-        var footer = UiBuilder.Child(panel, "Footer", new Vector2(0.5f, 1f), new Vector2(0, -25), new Vector2(680, 60));
-        var back = UiBuilder.Button(footer, "Back", new Vector2(way == Way.None ? 0.5f : 0.25f, 0.5f), new Vector2(320, 60), "Back to home", StartupScene.Moss, StartupScene.Backdrop);
+        var footer = UiBuilder.Child(panel, "Footer", new Vector2(0.5f, 1f), new Vector2(0, -25), new Vector2(860, 60));
+        // A child's anchor is its pivot too: two buttons stand at the footer's two ends.
+        var back = UiBuilder.Button(footer, "Back", new Vector2(way == Way.None ? 0.5f : 0f, 0.5f), new Vector2(410, 60), "Back to home", StartupScene.Moss, StartupScene.Backdrop);
         back.OnClick += () => host.Scenes.Load(MosswayGame.HomeScene);
         scope.FirstSelected = scope.CancelButton = back;
         if (way != Way.None)
         {
             var label = way == Way.KeepPlaying ? "Keep playing" : "Wait for the next save";
-            var resume = UiBuilder.Button(footer, "Resume", new Vector2(0.75f, 0.5f), new Vector2(320, 60), label, StartupScene.Moss, StartupScene.Backdrop);
+            var resume = UiBuilder.Button(footer, "Resume", new Vector2(1f, 0.5f), new Vector2(410, 60), label, StartupScene.Moss, StartupScene.Backdrop);
             resume.OnClick += panelComponent.Close;
             scope.FirstSelected = scope.CancelButton = resume;
         }
