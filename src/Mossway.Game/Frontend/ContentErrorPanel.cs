@@ -54,8 +54,9 @@ public sealed class ContentErrorPanel : Component
         if (Current(host) is { } shown)
         {
             resumeScale = shown._resumeScale;
-            host.Destroy(shown.Entity);
             shown.Enabled = false;
+            shown.Entity.SetActive(false);
+            host.Destroy(shown.Entity);
         }
         host.Time.TimeScale = 0f;
         var canvas = UiBuilder.Canvas(host.Scenes.Current, EntityName, sortOrder: 1000);

@@ -11,7 +11,7 @@ public static class LevelOutcome
     /// <summary>The end the level has come to, or null while it goes on (or outside a level).</summary>
     public static string? Of(GameHost host)
     {
-        if (GameManager._UIManager is not { } hud || hud.Host != host) return null;
+        if (GameManager._UIManager is not { } hud || hud.Entity.Host != host) return null;
         if (UIManager.IsShown(hud.levelClearPanel)) return Cleared;
         return UIManager.IsShown(hud.gameOverPanel) ? GameOver : null;
     }
