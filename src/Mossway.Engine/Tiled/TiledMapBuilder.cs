@@ -11,6 +11,8 @@ namespace Mossway.Engine;
 public static class TiledMapBuilder
 {
     public const int TileSize = 32;
+    /// <summary>All of one map's tileset pictures together: as many pixels as one picture of the largest size (256 MB of texture).</summary>
+    public const long MaxTexturePixels = (long)PngCheck.MaxSide * PngCheck.MaxSide;
 
     /// <summary>Parses and builds the map; a malformed map throws <see cref="ContentException"/> naming the file.</summary>
     public static TiledMap Build(string mapText, string fileName, Entity parent, TiledLoaderSettings settings, Action<TiledMap>? onMapLoaded = null)
@@ -45,11 +47,20 @@ public static class TiledMapBuilder
     private static TileAtlas AtlasOf(TmxMap map, string fileName, TiledLoaderSettings settings)
     {
         var atlas = new TileAtlas();
+        var pictures = new HashSet<Texture>();
+        long pixels = 0;
+        Texture Counted(TmxTileset tileset, TmxImage image)
+        {
+            var texture = Picture(tileset, image, fileName, settings);
+            if (pictures.Add(texture) && (pixels += (long)texture.Width * texture.Height) > MaxTexturePixels)
+                throw new ContentException(fileName, $"tileset \"{tileset.Name}\": its picture takes the map's tileset pictures past {MaxTexturePixels} pixels in all ({PngCheck.MaxSide} × {PngCheck.MaxSide})");
+            return texture;
+        }
         foreach (var tileset in map.Tilesets)
         {
             if (tileset.Image is { } image)
             {
-                var texture = Picture(tileset, image, fileName, settings);
+                var texture = Counted(tileset, image);
                 var columns = tileset.Columns > 0 ? tileset.Columns : Math.Max(1, (texture.Width - 2 * tileset.Margin + tileset.Spacing) / (tileset.TileWidth + tileset.Spacing));
                 var count = tileset.TileCount > 0 ? tileset.TileCount : columns * Math.Max(1, (texture.Height - 2 * tileset.Margin + tileset.Spacing) / (tileset.TileHeight + tileset.Spacing));
                 atlas.Add(new Tileset((int)tileset.FirstGid, texture, tileset.TileWidth, tileset.TileHeight, columns, count, tileset.Margin, tileset.Spacing));
@@ -59,7 +70,7 @@ public static class TiledMapBuilder
             foreach (var tile in tileset.Tiles)
             {
                 if (tile.Image is not { } own) continue;
-                var texture = Picture(tileset, own, fileName, settings);
+                var texture = Counted(tileset, own);
                 atlas.Add(new Tileset((int)tileset.FirstGid + tile.Id, texture, texture.Width, texture.Height, columns: 1, tileCount: 1));
             }
         }

@@ -215,6 +215,7 @@ public static class TmxParser
     {
         var text = xml.RequiredText("points");
         var pairs = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        xml.Budget.TakePoints(xml, pairs.Length);
         var points = new Vector2[pairs.Length];
         for (var i = 0; i < pairs.Length; i++)
         {

@@ -9,6 +9,7 @@ internal static class TmxTilesetReader
     /// <summary>Reads the map's &lt;tileset&gt; element under the reader, fetching an external one through <paramref name="readTsx"/>.</summary>
     public static TmxTileset ReadInMap(TmxXml xml, Func<string, string?> readTsx)
     {
+        xml.Budget.TakeTileset(xml);
         var firstGid = xml.ParseUInt("firstgid", xml.RequiredText("firstgid"));
         if (firstGid == 0) throw xml.Fault("<tileset> attribute \"firstgid\" must be at least 1");
         // The top bits of a gid are its flip flags: a tileset cannot start above what is left.

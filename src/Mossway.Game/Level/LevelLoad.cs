@@ -147,7 +147,7 @@ public sealed partial class LevelLoad : Component
         {
             MapFileName = Path.GetFileName(file);
             _sourceFiles.Add(Path.GetFullPath(file));
-            return File.Exists(file) ? File.ReadAllText(file) : throw new ContentException(MapFileName, "file not found");
+            return ContentFile.ReadText(file, MapFileName);
         }
         MapFileName = ResourceNameOf(levelIndex) + ".tmx";
         _sourceFiles.Add(Host.Resources.PathOf($"{MapsPath}/{MapFileName}"));
@@ -204,7 +204,7 @@ public sealed partial class LevelLoad : Component
         if (besideMap is not null && File.Exists(Path.Combine(besideMap, name)))
         {
             _sourceFiles.Add(Path.GetFullPath(Path.Combine(besideMap, name)));
-            return File.ReadAllText(Path.Combine(besideMap, name));
+            return ContentFile.ReadText(Path.Combine(besideMap, name), name);
         }
         if (!Host.Resources.TryLoadText($"{MapsPath}/{name}", out var text)) return null;
         _sourceFiles.Add(Host.Resources.PathOf($"{MapsPath}/{name}"));

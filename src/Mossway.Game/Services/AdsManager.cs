@@ -175,15 +175,27 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     protected override void OnApplicationPause(bool paused) => PauseChanged(paused);
 
+    /// <summary>
+    /// The player left (a pause after the focus went) and the time is taken: leaving again before
+    /// coming back (losing focus, then minimising) must not restart the count.
+    /// </summary>
+    private bool _awayCounted;
+
     private void PauseChanged(bool paused)
     {
         if (!ReleaseGate.IsOpen(Host.Settings)) return;
         var now = GameHelper.systemCurrentSecond();
         if (paused)
         {
-            if (!isXFocus) timeStPause = now;
+            if (!isXFocus && !_awayCounted)
+            {
+                timeStPause = now;
+                _awayCounted = true;
+            }
             return;
         }
+        // Any return ends the time away; the next leave takes a new one.
+        _awayCounted = false;
         if (isXFocus || isShowingAds) return;
         isXFocus = true;
         var away = now - timeStPause;

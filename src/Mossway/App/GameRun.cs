@@ -69,7 +69,7 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
         if (options.ReportFile is not null) WriteReport(host, frames, perf);
         if (host.Input.ScriptFault is { } scriptFault)
         {
-            context.Error.WriteLine($"mossway: {options.InputFile}: {scriptFault}");
+            context.Error.WriteLine($"mossway: {OneLine.Of(options.InputFile!)}: {OneLine.Of(scriptFault)}");
             return Launcher.ExitBadCommandLine;
         }
         return options.Headless && host.Diagnostics.ContentFault is not null ? Launcher.ExitContentError : Launcher.ExitDone;

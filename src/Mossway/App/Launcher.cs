@@ -1,4 +1,3 @@
-using System.Text;
 using Mossway.CommandLine;
 using Mossway.Engine;
 
@@ -32,13 +31,19 @@ public static class Launcher
             return ExitDone;
         }
         if (options.CheckMaps.Count > 0) return MapCheckRun.Run(options, context);
-        if (options.InputFile is { } inputFile && !File.Exists(inputFile)) return Fail(context, ExitBadCommandLine, inputFile, "input script not found");
-        if (!options.ScratchProfile) return Play(options, context);
+        string? script = null;
+        if (options.InputFile is { } inputFile)
+        {
+            if (!File.Exists(inputFile)) return Fail(context, ExitBadCommandLine, inputFile, "input script not found");
+            if (!ContentFile.TryReadBytes(inputFile, ContentFile.MaxBytes, out var bytes, out var fault)) return Fail(context, ExitBadCommandLine, inputFile, $"input script {fault}");
+            script = ContentFile.Text(bytes);
+        }
+        if (!options.ScratchProfile) return Play(options, context, script);
         // A map tried out from a file plays on a profile of its own, thrown away at the end.
         var scratch = Directory.CreateTempSubdirectory("mossway-map-");
         try
         {
-            return Play(options with { DataDirectory = scratch.FullName }, context);
+            return Play(options with { DataDirectory = scratch.FullName }, context, script);
         }
         finally
         {
@@ -46,11 +51,10 @@ public static class Launcher
         }
     }
 
-    private static int Play(LaunchOptions options, LaunchContext context)
+    private static int Play(LaunchOptions options, LaunchContext context, string? script)
     {
         try
         {
-            var script = options.InputFile is { } file ? File.ReadAllText(file, Encoding.UTF8) : null;
             using var backend = context.CreateBackend(options, context.ContentRoot);
             return new GameRun(options, context, backend, script).Execute();
         }
@@ -78,9 +82,10 @@ public static class Launcher
         }
     }
 
+    /// <summary>One line naming the file: whatever the file or the fault quote (a script's own text), control characters are escaped.</summary>
     private static int Fail(LaunchContext context, int code, string file, string fault)
     {
-        context.Error.WriteLine($"mossway: {file}: {fault}");
+        context.Error.WriteLine($"mossway: {OneLine.Of(file)}: {OneLine.Of(fault)}");
         return code;
     }
 }

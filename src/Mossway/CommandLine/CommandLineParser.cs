@@ -114,14 +114,19 @@ public static class CommandLineParser
         throw new CommandLineException($"--at needs a cell like 30,11 (column, row), not \"{value}\"");
     }
 
+    /// <summary>The largest window asked for: an 8K screen; the window system refuses far larger ones with an error of its own.</summary>
+    public const int MaxWindowWidth = 7680, MaxWindowHeight = 4320;
+
     private static LaunchOptions ParseWindow(LaunchOptions o, string value)
     {
         var parts = value.Split('x');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w > 0
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) && h > 0)
-            return o with { WindowWidth = w, WindowHeight = h };
-        throw new CommandLineException($"--window needs a size like 1280x720, not \"{value}\"");
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) || w <= 0
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || h <= 0)
+            throw new CommandLineException($"--window needs a size like 1280x720, not \"{value}\"");
+        if (w > MaxWindowWidth || h > MaxWindowHeight)
+            throw new CommandLineException($"--window {value} is larger than the largest window, {MaxWindowWidth}x{MaxWindowHeight}");
+        return o with { WindowWidth = w, WindowHeight = h };
     }
 
     private static string BuildUsage()

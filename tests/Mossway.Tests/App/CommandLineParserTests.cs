@@ -68,6 +68,8 @@ public class CommandLineParserTests
     [InlineData("--window needs a size like 1280x720, not \"1280\"", "--window", "1280")]
     [InlineData("--window needs a size like 1280x720, not \"0x720\"", "--window", "0x720")]
     [InlineData("--window needs a size like 1280x720, not \"12x7x1\"", "--window", "12x7x1")]
+    [InlineData("--window 99999x99999 is larger than the largest window, 7680x4320", "--window", "99999x99999")]
+    [InlineData("--window 7681x100 is larger than the largest window, 7680x4320", "--window", "7681x100")]
     [InlineData("--at needs --screenshot", "--at", "5")]
     [InlineData("--check needs a value (MAP.tmx…)", "--check")]
     [InlineData("--check takes map files and --level, not --headless", "--check", "a.tmx", "--headless")]
