@@ -105,12 +105,12 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
     }
 
     /// <summary>
-    /// A script played without --frames ends with the level (cleared or game over), or 10 minutes
-    /// of game time after its last line, and says which.
+    /// A script played headless without --frames ends with the level (cleared or game over), or 10
+    /// minutes of game time after its last line, and says which; in the window the player plays on.
     /// </summary>
     private bool ScriptRunIsOver(GameHost host, int frames)
     {
-        if (inputScript is null || options.Frames is not null) return false;
+        if (inputScript is null || options.Frames is not null || !options.Headless) return false;
         if (context.Game.LevelEnd?.Invoke(host) is { } end)
         {
             Say($"{end} at frame {frames - 1}");
