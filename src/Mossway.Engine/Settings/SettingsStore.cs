@@ -145,8 +145,8 @@ public sealed class SettingsStore
             foreach (var property in root.EnumerateObject())
             {
                 var value = property.Value;
-                if (value.ValueKind == JsonValueKind.String)
-                    values[property.Name] = value.GetString()!;
+                if (JsonStrings.TryRead(value, out var read))
+                    values[property.Name] = read;
                 else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
                     values[property.Name] = number;
                 else
@@ -181,8 +181,13 @@ public sealed class SettingsStore
         _ => "null",
     };
 
-    private static string Describe(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number ? $"the number {value.GetRawText()}" : $"a {Describe(value.ValueKind)}";
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Number => $"the number {value.GetRawText()}",
+        // A string the reader could not turn into text: an escaped half of a character pair.
+        JsonValueKind.String => "a string that is not whole text",
+        _ => $"a {Describe(value.ValueKind)}",
+    };
 
     /// <summary>Moves the bad file to a name of its own, never over an earlier one, and reports it once.</summary>
     private void SetAside(string fault)

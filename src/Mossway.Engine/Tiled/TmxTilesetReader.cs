@@ -80,10 +80,27 @@ internal static class TmxTilesetReader
                 case "properties": tile.Properties = TmxPropertyReader.Read(xml); break;
                 case "objectgroup": tile.Collision = TmxParser.ReadObjectGroup(xml); break;
                 case "image": tile.Image = TmxParser.ReadImage(xml); break;
+                case "animation": tile.Animation = ReadAnimation(xml); break;
                 default: xml.SkipElement(); break;
             }
         }
         xml.Leave();
         return tile;
+    }
+
+    private static TmxFrame[] ReadAnimation(TmxXml xml)
+    {
+        var frames = new List<TmxFrame>();
+        for (var depth = xml.Children(); xml.NextChild(depth);)
+        {
+            if (xml.Name == "frame")
+            {
+                var tileId = xml.NonNegativeInt("tileid");
+                var duration = xml.RequiredPositiveInt("duration");
+                frames.Add(new TmxFrame(tileId, duration));
+            }
+            xml.SkipElement();
+        }
+        return [.. frames];
     }
 }

@@ -40,6 +40,8 @@ internal sealed class TmxXml : IDisposable
     public string File { get; }
     /// <summary>Shared by a map and the tileset files it reads.</summary>
     public TmxBudget Budget { get; }
+    /// <summary>The templates the map's objects may be placed from; null where no object may name one (inside a template or a tileset).</summary>
+    public TmxTemplates? Templates { get; init; }
     public string Name => _reader.Name;
     /// <summary>The line the reader stands on, for messages that point a designer at it; 0 when unknown.</summary>
     public int Line => _lineInfo.HasLineInfo() ? _lineInfo.LineNumber : 0;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Mossway.Engine;
 using Mossway.Game.Platform;
 
 namespace Mossway.Game.Services;
@@ -84,7 +85,7 @@ public sealed class ConfigValues
             }
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (member.Value.ValueKind == JsonValueKind.String) values[member.Name] = member.Value.GetString()!;
+                if (JsonStrings.TryRead(member.Value, out var text)) values[member.Name] = text;
                 else if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt64(out var number)) values[member.Name] = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 else skipped.Add($"\"{member.Name}\"");
             }

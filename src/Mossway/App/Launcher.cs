@@ -30,6 +30,7 @@ public static class Launcher
             context.Out.Write(CommandLineParser.Usage);
             return ExitDone;
         }
+        if (options.CheckMaps.Count > 0) return MapCheckRun.Run(options, context);
         string? script = null;
         if (options.InputFile is { } inputFile)
         {
@@ -37,7 +38,21 @@ public static class Launcher
             if (!ContentFile.TryReadBytes(inputFile, ContentFile.MaxBytes, out var bytes, out var fault)) return Fail(context, ExitBadCommandLine, inputFile, $"input script {fault}");
             script = ContentFile.Text(bytes);
         }
+        if (!options.ScratchProfile) return Play(options, context, script);
+        // A map tried out from a file plays on a profile of its own, thrown away at the end.
+        var scratch = Directory.CreateTempSubdirectory("mossway-map-");
+        try
+        {
+            return Play(options with { DataDirectory = scratch.FullName }, context, script);
+        }
+        finally
+        {
+            try { scratch.Delete(recursive: true); } catch (IOException) { }
+        }
+    }
 
+    private static int Play(LaunchOptions options, LaunchContext context, string? script)
+    {
         try
         {
             using var backend = context.CreateBackend(options, context.ContentRoot);

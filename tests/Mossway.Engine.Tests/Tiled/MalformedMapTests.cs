@@ -54,7 +54,7 @@ public class MalformedMapTests
         { TmxText.Map("<objectgroup name=\"enemies\"><object id=\"4\" gid=\"-1\"/></objectgroup>"), "object 4: <object> attribute \"gid\": \"-1\" is not a tile gid" },
         { TmxText.Map("<objectgroup name=\"walls\"><object id=\"2\"><polygon points=\"0,0 4\"/></object></objectgroup>"), "object 2: point \"4\" is not a pair of numbers x,y" },
         { TmxText.Map("<objectgroup name=\"walls\"><object id=\"2\"><polyline/></object></objectgroup>"), "<polyline> is missing the \"points\" attribute" },
-        { TmxText.Map("<objectgroup name=\"e\"><object id=\"3\" template=\"bat.tx\"/></objectgroup>"), "object 3: object templates are not supported" },
+        { TmxText.Map("<objectgroup name=\"e\"><object id=\"3\" template=\"bat.tx\"/></objectgroup>"), "object 3: object template \"bat.tx\" not found" },
         { TmxText.Map("<properties><property name=\"lives\" type=\"int\" value=\"three\"/></properties>"), "property \"lives\": \"three\" is not a valid int" },
         { TmxText.Map("<properties><property name=\"on\" type=\"bool\" value=\"yes\"/></properties>"), "property \"on\": \"yes\" is not a valid bool" },
         { TmxText.Map("<properties><property name=\"v\" type=\"vector\" value=\"1\"/></properties>"), "property \"v\": unknown type \"vector\"" },

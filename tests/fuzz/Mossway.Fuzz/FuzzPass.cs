@@ -46,8 +46,11 @@ public static class FuzzPass
         return new FuzzResult(target.Name, count, loaded, refused, findings);
     }
 
-    /// <summary>Input number <paramref name="index"/> of a pass with <paramref name="seed"/>.</summary>
-    public static byte[] InputAt(Mutator mutator, int seed, int index) => mutator.Mutate(new Random(HashCode.Combine(seed, index)));
+    /// <summary>
+    /// Input number <paramref name="index"/> of a pass with <paramref name="seed"/>: the same bytes in
+    /// every process (a hash code would differ from run to run, and a finding could not be found again).
+    /// </summary>
+    public static byte[] InputAt(Mutator mutator, int seed, int index) => mutator.Mutate(new Random(unchecked(seed * 486_187_739 + index)));
 
     /// <summary>Runs one input under the time limit and allocation cap; the failure, if any, in words.</summary>
     public static (FuzzOutcome Outcome, string? Failure) Judge(FuzzTarget target, byte[] input)

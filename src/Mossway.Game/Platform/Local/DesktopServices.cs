@@ -49,6 +49,7 @@ public static class DesktopServices
             Store = new LocalStore(StoreConfig(contentRoot, files), mainThread, host.Random, () => services?.PurchaseScreen),
             AdNetworks = networks,
             Timeout = setup.Timeout,
+            NoInterstitials = setup.NoInterstitials,
         };
         return services;
     }
