@@ -15,9 +15,9 @@ namespace Mossway.Game.Scenes;
 /// <summary>
 /// The level scene, built in the order its parts depend on: the level manager (whose instance must
 /// exist before the level is built), the camera with its backdrops, the hero, then the level entity,
-/// whose creation loads the map and clones every object, then what reads the map: the backdrops'
-/// theme and the HUD. Each part shows as it should from its creation: the first frame of a level
-/// is drawn before anything in it is updated.
+/// whose creation loads the map and clones every object, then, once there is a level, what reads
+/// the map: the backdrops' theme and the HUD. Each part shows as it should from its creation: the
+/// first frame of a level is drawn before anything in it is updated.
 /// </summary>
 public static class GameScene
 {
@@ -55,15 +55,24 @@ public static class GameScene
         near.Sprite = art.Backdrop("Near0");
         scene.Add(camera);
 
-
         var hero = HeroTemplate.Build(art);
         scene.Add(hero);
         scene.Create("InputManager").AddComponent<InputManager>();
 
         var level = new Entity("Level");
-        level.AddComponent(Wire(new LevelLoad { playerPre = hero, mapFileOverride = launch.MapFile, launchLevel = launch.Level, bestiary = bestiary ?? Bestiary.Shipped }, art));
+        var load = level.AddComponent(Wire(new LevelLoad
+        {
+            playerPre = hero,
+            mapFileOverride = launch.MapFile,
+            launchLevel = launch.Level,
+            launchStart = launch.Start,
+            watched = launch.Watch,
+            holdsForMistakes = launch.HoldsForMistakes,
+            bestiary = bestiary ?? Bestiary.Shipped,
+        }, art));
         scene.Add(level);
-        // After the level: the backdrops take their theme from the map the level has just built, and the HUD its time limit.
+        if (launch.Watch) scene.Create("MapWatcher").AddComponent<MapWatcher>();
+        // After the level: the backdrops take their theme from the map the level has just built.
         var backgrounds = new Entity("Background");
         backgrounds.AddComponent(new BackgroundManager
         {
@@ -73,16 +82,21 @@ public static class GameScene
             layer2List = [.. Enumerable.Range(0, 6).Select(i => art.Backdrop($"Near{i}"))],
         });
         scene.Add(backgrounds);
-        HudBuilder.Build(scene, host, art);
-        IntroBuilder.Build(scene);
+        if (load.Built)
+        {
+            // And the HUD its time limit.
+            HudBuilder.Build(scene, host, art);
+            IntroBuilder.Build(scene);
+            TouchControlsLayout.Build(scene, art, launch.Touch || OptionsKeys.TouchControls.Read(host.Settings) == 1);
+        }
+        // Without a map there is nothing to play: the error panel stands alone, and no hero falls behind it.
+        else hero.SetActive(false);
 
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Level));
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Entities));
         host.Diagnostics.AddReportSection(new HeroReportSection());
         host.Diagnostics.AddReportSection(new CameraReportSection());
         host.Diagnostics.AddReportSection(new RunReportSection());
-
-        TouchControlsLayout.Build(scene, art, launch.Touch || OptionsKeys.TouchControls.Read(host.Settings) == 1);
     }
 
     private static SpriteRenderer Backdrop(Entity camera, string name, int order, float parallax)

@@ -113,9 +113,16 @@ public sealed class AdsManager : Singleton<AdsManager>
     /// <summary>
     /// Shows one interstitial from the first network of the order, starting where the last call
     /// left off, that has one; within the gap after the last one, nothing: the ask is held back.
+    /// With interstitials off, notes the network it would have asked first.
     /// </summary>
     public void ShowInterstitialAds(string moment)
     {
+        if (_services.NoInterstitials)
+        {
+            var order = InterstitialOrder;
+            if (Adapter(order[countInitialization % order.Length]) is { } first) _services.Log.Ad(first.Network, AdKind.Interstitial, NotShown);
+            return;
+        }
         var now = Time.UnscaledTime;
         var left = pacing.SecondsLeft(now, InterstitialGapSeconds);
         if (left > 0f)
@@ -126,6 +133,9 @@ public sealed class AdsManager : Singleton<AdsManager>
         (countInitialization, var shown) = ShowRotating(InterstitialOrder, countInitialization, ShowInterstitial, RequestInterstitial);
         if (shown) pacing.Started(now);
     }
+
+    /// <summary>The result noted for an interstitial asked for while they are off.</summary>
+    public const string NotShown = "off";
 
     /// <summary>Shows one rewarded video the same way; true when some network showed one.</summary>
     public bool ShowRewardedVideo(int type)
@@ -183,15 +193,27 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     protected override void OnApplicationPause(bool paused) => PauseChanged(paused);
 
+    /// <summary>
+    /// The player left (a pause after the focus went) and the time is taken: leaving again before
+    /// coming back (losing focus, then minimising) must not restart the count.
+    /// </summary>
+    private bool _awayCounted;
+
     private void PauseChanged(bool paused)
     {
         if (!ReleaseGate.IsOpen(Host.Settings)) return;
         var now = GameHelper.systemCurrentSecond();
         if (paused)
         {
-            if (!isXFocus) timeStPause = now;
+            if (!isXFocus && !_awayCounted)
+            {
+                timeStPause = now;
+                _awayCounted = true;
+            }
             return;
         }
+        // Any return ends the time away; the next leave takes a new one.
+        _awayCounted = false;
         if (isXFocus || isShowingAds) return;
         isXFocus = true;
         var away = now - timeStPause;
