@@ -51,25 +51,22 @@ internal static class DialogNavigation
 /// A dialog opened once for its navigation table, with the device that taps its arrows: a test
 /// class takes one as its fixture and checks one row of the table per button.
 /// </summary>
-public abstract class OpenDialog : IDisposable
+public abstract class OpenDialog(string dialog, OpenDialog.Game game) : IDisposable
 {
-    protected OpenDialog(string dialog) => Dialog = dialog;
+    /// <summary>The game the dialog is open in: its host, the test device, a way to run frames, and what to dispose of after.</summary>
+    public sealed record Game(GameHost Host, KeyPad Device, Action<int> Frames, IDisposable Owner);
 
     /// <summary>The dialog's path, which its buttons' names are under.</summary>
-    public string Dialog { get; }
-
-    protected abstract GameHost Host { get; }
-    internal abstract KeyPad Device { get; }
-    protected abstract void Frames(int count);
+    public string Dialog { get; } = dialog;
 
     /// <summary>Up, Down, Left and Right from <paramref name="from"/> lead to these buttons (itself: nothing lies that way).</summary>
     public void Check(string from, string up, string down, string left, string right) =>
-        Assert.Equal([up, down, left, right], DialogNavigation.From(Host, Device, Frames, Dialog, from));
+        Assert.Equal([up, down, left, right], DialogNavigation.From(game.Host, game.Device, game.Frames, Dialog, from));
 
     /// <summary>The buttons shown in the dialog, which its table must list all of.</summary>
-    public List<string> Buttons => DialogNavigation.Buttons(Host, Dialog);
+    public List<string> Buttons => DialogNavigation.Buttons(game.Host, Dialog);
 
-    public abstract void Dispose();
+    public void Dispose() => game.Owner.Dispose();
 }
 
 /// <summary>The buttons a navigation table's rows start from: the first value of each row of its theory.</summary>

@@ -1,24 +1,18 @@
-using Mossway.Engine;
 using Mossway.Game.Tests.LevelRun;
 
 namespace Mossway.Game.Tests.Frontend;
 
 /// <summary>A dialog of the home screen opened by its button, for its navigation table: levels 1 to 8 open.</summary>
-public class HomeDialog : OpenDialog
+public class HomeDialog(string dialog, string? opener, int[]? extraLevels = null, string? scene = null) : OpenDialog(dialog, Start(opener, extraLevels, scene))
 {
-    protected HomeDialog(string dialog, string? opener, int[]? extraLevels = null) : base(dialog)
+    private static Game Start(string? opener, int[]? extraLevels, string? scene)
     {
-        Stage = new HomeStage(settings: [("Level", 8)], extraLevels: extraLevels);
-        if (opener is null) return;
-        Stage.Click(opener);
-        Stage.Frames(20);
+        var stage = new HomeStage(settings: [("Level", 8)], extraLevels: extraLevels);
+        if (scene is not null) stage.Host.Scenes.LoadNow(scene);
+        if (opener is not null) stage.Click(opener);
+        if (scene is not null || opener is not null) stage.Frames(20);
+        return new Game(stage.Host, (KeyPad)stage.Host.Input.Device, stage.Frames, stage);
     }
-
-    protected HomeStage Stage { get; }
-    protected override GameHost Host => Stage.Host;
-    internal override KeyPad Device => (KeyPad)Stage.Host.Input.Device;
-    protected override void Frames(int count) => Stage.Frames(count);
-    public override void Dispose() => Stage.Dispose();
 }
 
 public sealed class HomeMenu() : HomeDialog("Home/Menu", null);
@@ -104,15 +98,8 @@ public sealed class LevelPanelNavigationTests(FullLevelPanel dialog) : Navigatio
     public void Arrows(string from, string up, string down, string left, string right) => Check(from, up, down, left, right);
 }
 
-/// <summary>The ending, reached as a level past the last one is asked for.</summary>
-public sealed class EndingPage : HomeDialog
-{
-    public EndingPage() : base("Ending/Page", null)
-    {
-        Stage.Host.Scenes.LoadNow(MosswayGame.EndingScene);
-        Stage.Frames(20);
-    }
-}
+/// <summary>The ending, after the last level.</summary>
+public sealed class EndingPage() : HomeDialog("Ending/Page", null, scene: MosswayGame.EndingScene);
 
 public sealed class EndingNavigationTests(EndingPage dialog) : NavigationTable<EndingPage>(dialog)
 {

@@ -1,24 +1,17 @@
-using Mossway.Engine;
 using Mossway.Game.LevelRun;
 
 namespace Mossway.Game.Tests.LevelRun;
 
 /// <summary>A level's dialog opened through its way in, for its navigation table; no network has an ad.</summary>
-public class LevelDialog : OpenDialog
+public class LevelDialog(string dialog, Action<HudRun> open) : OpenDialog(dialog, Start(open))
 {
-    private readonly HudRun _run;
-
-    protected LevelDialog(string dialog, Action<HudRun> open) : base(dialog)
+    private static Game Start(Action<HudRun> open)
     {
-        _run = new HudRun(prepare: HudRun.WithoutAds, settings: [("Level", 1)]);
+        var run = new HudRun(prepare: HudRun.WithoutAds, settings: [("Level", 1)]);
         GameManager._gotCoin = 500;
-        open(_run);
+        open(run);
+        return new Game(run.Host, (KeyPad)run.Host.Input.Device, run.Frames, run);
     }
-
-    protected override GameHost Host => _run.Host;
-    internal override KeyPad Device => (KeyPad)_run.Host.Input.Device;
-    protected override void Frames(int count) => _run.Frames(count);
-    public override void Dispose() => _run.Dispose();
 }
 
 public sealed class PauseDialog() : LevelDialog("Dialogs/Pause", run => run.Open(run.Ui.Pause));

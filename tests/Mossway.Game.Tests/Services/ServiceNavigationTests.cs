@@ -1,24 +1,17 @@
-using Mossway.Engine;
 using Mossway.Game.Tests.LevelRun;
 
 namespace Mossway.Game.Tests.Services;
 
 /// <summary>A screen of the services opened from a level, for its navigation table.</summary>
-public class ServiceDialog : OpenDialog
+public class ServiceDialog(string dialog, Action<ShopRun> open) : OpenDialog(dialog, Start(open))
 {
-    private readonly ShopRun _shop;
-
-    protected ServiceDialog(string dialog, Action<ShopRun> open) : base(dialog)
+    private static Game Start(Action<ShopRun> open)
     {
-        _shop = new ShopRun(admob: 0, facebook: 0, videoNet: 0, vungle: 0);
-        open(_shop);
-        _shop.Run.Frames(20);
+        var shop = new ShopRun(admob: 0, facebook: 0, videoNet: 0, vungle: 0);
+        open(shop);
+        shop.Run.Frames(20);
+        return new Game(shop.Host, (KeyPad)shop.Host.Input.Device, shop.Run.Frames, shop);
     }
-
-    protected override GameHost Host => _shop.Host;
-    internal override KeyPad Device => (KeyPad)_shop.Host.Input.Device;
-    protected override void Frames(int count) => _shop.Run.Frames(count);
-    public override void Dispose() => _shop.Dispose();
 }
 
 public sealed class PurchaseDialogOpen() : ServiceDialog("ServiceScreens/Purchase", shop =>
