@@ -16,13 +16,14 @@ public class EndingTests
         host.Scenes.Current.Roots.Single(e => e.Name == EndingScene.CanvasName).Find($"Page/{name}/Value")!.GetComponent<UiText>()!.Text;
 
     [Theory]
-    // "CurrentLevel" with no map → the ending past the last level, a content error otherwise.
-    [InlineData(6, true)]
+    // "CurrentLevel" with no map → the ending past the last level (1 stands for the one just after it), a content error otherwise.
+    [InlineData(1, true)]
     [InlineData(99, true)]
     [InlineData(0, false)]
     [InlineData(-3, false)]
     public void A_level_past_the_last_map_ends_the_game_with_the_stars_the_purse_and_the_time_played_and_any_other_missing_one_is_a_content_error(int level, bool ends)
     {
+        if (level == 1) level = ShippedContent.LastLevel + 1;
         using var game = new GameFixture(settings: [("CurrentLevel", level), ("Star1", 3), ("Star4", 2), ("Coin", 1234), ("TimePlayed", 754)]);
         game.Host.Scenes.LoadNow(MosswayGame.GameScene);
         game.Frames(3);
@@ -30,7 +31,7 @@ public class EndingTests
         Assert.Equal(ends ? MosswayGame.EndingScene : MosswayGame.GameScene, game.Host.Scenes.Current.Name);
         Assert.Equal(ends, game.Host.Diagnostics.ContentFault is null);
         if (!ends) return;
-        Assert.Equal(("5 of 15 stars", "1234 coins", "12:34 played"), (Figure(game.Host, "Stars"), Figure(game.Host, "Coins"), Figure(game.Host, "Time")));
+        Assert.Equal(($"5 of {3 * ShippedContent.Levels.Count} stars", "1234 coins", "12:34 played"), (Figure(game.Host, "Stars"), Figure(game.Host, "Coins"), Figure(game.Host, "Time")));
         Assert.Equal(EndingScene.HomePath, game.Host.Rendering.Ui.Focused?.Path);
         Assert.DoesNotContain(game.Host.Diagnostics.Sounds, s => s.Op == nameof(AudioManager.PlayOutOfTime));
     }
@@ -41,7 +42,8 @@ public class EndingTests
     [InlineData("click " + EndingScene.HomePath)]
     public void The_way_home_is_the_button_enter_or_backing_out(string line)
     {
-        using var game = new GameFixture(settings: [("CurrentLevel", 6)]);
+        var past = ShippedContent.LastLevel + 1;
+        using var game = new GameFixture(settings: [("CurrentLevel", past)]);
         game.Host.Scenes.LoadNow(MosswayGame.EndingScene);
         game.Frames(3);
 
@@ -50,14 +52,14 @@ public class EndingTests
 
         Assert.Equal(MosswayGame.HomeScene, game.Host.Scenes.Current.Name);
         Assert.Equal(1f, game.Host.Time.TimeScale);
-        Assert.Equal(6, game.Host.Settings.GetInt("CurrentLevel"));
+        Assert.Equal(past, game.Host.Settings.GetInt("CurrentLevel"));
     }
 
     [Fact]
     public void The_clear_of_the_last_level_leads_to_the_ending_by_its_way_on_with_no_ad_before_it()
     {
         using var shop = new ShopRun(admob: 1, facebook: 1, videoNet: 0, vungle: 0);
-        shop.Host.Settings.SetInt("CurrentLevel", 5);
+        shop.Host.Settings.SetInt("CurrentLevel", ShippedContent.LastLevel);
         shop.Host.Scenes.LoadNow(MosswayGame.GameScene);
         shop.Run.Frames(2);
         shop.Run.ShowClear();

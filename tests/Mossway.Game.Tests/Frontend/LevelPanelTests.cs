@@ -15,10 +15,12 @@ public class LevelPanelTests
         Assert.True(stage.PanelShown);
         Assert.Equal(1, stage.Settings.GetInt("Level"));
         Assert.Equal(("1", null, "LevelOpen"), stage.Button(1));
-        for (var place = 2; place <= 5; place++)
+        var last = ShippedContent.LastLevel;
+        for (var place = 2; place <= last; place++)
             Assert.Equal((null, null, "LevelLocked"), stage.Button(place));
-        // The shipped maps fill one page: its places past level 5 are empty, and there is no page to turn to.
-        Assert.All(stage.Panel._itemList.Skip(5), button => Assert.False(button.ActiveSelf));
+        // The shipped maps fit one page: its places past the last level are empty, and there is no page to turn to.
+        Assert.InRange(last, 1, LevelPanel.PageSize);
+        Assert.All(stage.Panel._itemList.Skip(last), button => Assert.False(button.ActiveSelf));
         Assert.Equal([0], stage.Panel.Pages);
         Assert.False(stage.Canvas.Find("LevelPanel/Next")!.ActiveSelf);
         Assert.False(stage.Canvas.Find("LevelPanel/Prev")!.ActiveSelf);

@@ -71,29 +71,32 @@ public sealed class LevelClearTests
     }
 
     [Fact]
-    public void Replay_finish_after_clearing_level_5_reloads_level_5()
+    public void Replay_after_clearing_the_last_level_reloads_it()
     {
-        using var run = new HudRun(level: 5, prepare: HudRun.WithoutAds, settings: [(SettingsKeys.Level.Key, 5)]);
+        var last = ShippedContent.LastLevel;
+        using var run = new HudRun(level: last, prepare: HudRun.WithoutAds, settings: [(SettingsKeys.Level.Key, last)]);
         run.ShowClear();
-        // There is no sixth map: the way on leads to the end of the game.
+        // There is no map after it: the way on leads to the end of the game.
         Assert.True(run.Ui.nextLevelButton!.ActiveSelf);
         Assert.Equal(UIManager.TheEndCaption, run.Ui.nextLevelButton.Find("Caption")!.GetComponent<UiText>()!.Text);
 
         run.Click("Dialogs/LevelClear/Replay");
         run.Frames(1);
 
-        Assert.Equal(5, run.LevelIndex);
-        Assert.Equal(5, run.Settings.GetInt(SettingsKeys.CurrentLevel.Key));
-        Assert.Equal(6, run.Settings.GetInt(SettingsKeys.Level.Key));
+        Assert.Equal(last, run.LevelIndex);
+        Assert.Equal(last, run.Settings.GetInt(SettingsKeys.CurrentLevel.Key));
+        Assert.Equal(last + 1, run.Settings.GetInt(SettingsKeys.Level.Key));
         Assert.Empty(run.Panels);
         Assert.Equal(1f, run.TimeScale);
     }
 
     [Theory]
+    // 0 stands for the last level.
     [InlineData(4, "Next level")]
-    [InlineData(5, "The end")]
+    [InlineData(0, "The end")]
     public void The_result_rows_buttons_are_centred_and_clear_of_the_purse(int level, string wayOn)
     {
+        if (level == 0) level = ShippedContent.LastLevel;
         using var run = new HudRun(level: level, settings: [(SettingsKeys.Level.Key, level)]);
         run.ShowClear();
 

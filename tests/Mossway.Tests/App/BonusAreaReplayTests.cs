@@ -8,14 +8,12 @@ public class BonusAreaReplayTests : IDisposable
     public void Dispose() => _replay.Dispose();
 
     [Theory]
-    [InlineData(1, 670)]
-    [InlineData(2, 726)]
-    [InlineData(3, 728)]
-    [InlineData(4, 736)]
-    [InlineData(5, 806)]
-    public void The_hero_goes_down_the_entry_walks_through_the_bonus_area_and_comes_back_up_by_the_exit(int level, int frames)
+    [MemberData(nameof(ShippedContent.LevelData), MemberType = typeof(ShippedContent))]
+    public void The_hero_goes_down_the_entry_walks_through_the_bonus_area_and_comes_back_up_by_the_exit(int level)
     {
-        var report = _replay.Play($"level{level}-bonus.txt", frames, level);
+        // The script ends with Down on the exit: three seconds more bring him out and down onto the ground.
+        var script = $"level{level}-bonus.txt";
+        var report = _replay.Play(script, ShippedContent.FramesFor(script, after: 180), level);
         var run = report.GetProperty("run");
         var hero = report.GetProperty("hero");
         var model = report.GetProperty("level");
@@ -30,6 +28,6 @@ public class BonusAreaReplayTests : IDisposable
         Assert.Equal(-80f, hero.GetProperty("parameters").GetProperty("Gravity").GetSingle());
         var music = report.GetProperty("sounds").EnumerateArray().Select(s => s.GetProperty("op").GetString()).Where(o => o is "PlayBonusMusic" or "PlayMainMusic").ToList();
         Assert.Equal(["PlayBonusMusic", "PlayMainMusic"], music);
-        Assert.Equal(level == 5, model.GetProperty("isSea").GetBoolean());
+        Assert.Equal(ShippedContent.Places(level, "sea_fish"), model.GetProperty("isSea").GetBoolean());
     }
 }

@@ -13,25 +13,24 @@ public sealed class LevelPlaythroughReplayTests : IDisposable
     public void Dispose() => _replay.Dispose();
 
     [Theory]
-    // frames run: a little more than the clear dialog's second after the gate, or after the boss's death
-    [InlineData(1, 2450, "gate")]
-    [InlineData(2, 3040, "gate")]
-    [InlineData(3, 2890, "gate")]
-    [InlineData(4, 3170, "boss")]
-    [InlineData(5, 2330, "gate")]
-    public void The_level_is_played_from_its_start_past_a_checkpoint_to_its_clear(int level, int frames, string end)
+    [MemberData(nameof(ShippedContent.LevelData), MemberType = typeof(ShippedContent))]
+    public void The_level_is_played_from_its_start_past_a_checkpoint_to_its_clear(int level)
     {
         // A player who has reached this level: clearing it opens the next one.
-        var report = _replay.Play($"level{level}-full.txt", frames, level, settings: new Dictionary<string, int> { ["Level"] = level });
+        // A castle ends with its boss's death, any other level at its gate; the run goes on a little
+        // past the script's end: the walk into the gate and the clear dialog's second.
+        var castle = ShippedContent.Places(level, "skeleton");
+        var script = $"level{level}-full.txt";
+        var report = _replay.Play(script, ShippedContent.FramesFor(script, after: 420), level, settings: new Dictionary<string, int> { ["Level"] = level });
         var run = report.GetProperty("run");
         // The moments of the run in order: one checkpoint or more, then the flag and the gate, or the boss's death, and no death.
         List<string> moments = [.. run.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("what").GetString()!)
             .Where(what => what is "checkpoint" or "death" or "finish flag" or "gate" or "bossKilled")];
         Assert.Equal("checkpoint", moments[0]);
-        Assert.Equal(end == "boss" ? ["bossKilled"] : ["finish flag", "gate"], moments.SkipWhile(what => what == "checkpoint"));
+        Assert.Equal(castle ? ["bossKilled"] : ["finish flag", "gate"], moments.SkipWhile(what => what == "checkpoint"));
         Assert.Equal(("clear", 0, 3), (run.GetProperty("result").GetString(), run.GetProperty("deaths").GetInt32(), run.GetProperty("hearts").GetInt32()));
         Assert.Equal(["clear"], run.GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
-        if (end == "boss")
+        if (castle)
         {
             var boss = report.GetProperty("entities").EnumerateArray().Single(e => e.GetProperty("template").GetString()!.StartsWith("skeleton")).GetProperty("fields");
             Assert.Equal((0, "dead"), (boss.GetProperty("health").GetInt32(), boss.GetProperty("state").GetString()));

@@ -37,7 +37,7 @@ public class MapCheckLaunchTests : IDisposable
     [Fact]
     public void Every_shipped_map_is_clean_and_a_clean_check_prints_nothing_and_exits_0()
     {
-        Assert.Equal(Launcher.ExitDone, _launch.Run(GameDefinition.Mossway, ["--check", .. Enumerable.Range(1, 5).Select(Shipped)]));
+        Assert.Equal(Launcher.ExitDone, _launch.Run(GameDefinition.Mossway, ["--check", .. ShippedContent.Levels.Select(Shipped)]));
 
         Assert.Empty(_launch.Out.ToString());
     }

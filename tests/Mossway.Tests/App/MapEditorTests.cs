@@ -44,7 +44,7 @@ public class MapEditorTests : IDisposable
     [MapEditorFact]
     public void Every_shipped_map_and_tileset_saved_by_the_editor_builds_the_same_level()
     {
-        for (var level = 1; level <= 5; level++)
+        foreach (var level in ShippedContent.Levels)
         {
             var map = Path.Combine(_maps, $"Level{level}.tmx");
             var saved = Path.Combine(_maps, $"Saved{level}.tmx");
