@@ -73,6 +73,9 @@ public class CharacterController2D : Component
 
     public Vector2 Speed => _speed;
 
+    /// <summary>How far the last physics step moved the entity, rides on platforms included.</summary>
+    public Vector2 LastStep { get; private set; }
+
     /// <summary>The box the controller moves: the character's body.</summary>
     public BoxCollider? Box => _boxCollider;
 
@@ -163,6 +166,7 @@ public class CharacterController2D : Component
     {
         if (_boxCollider is null) return;
         var dt = Time.DeltaTime;
+        var start = _transform.Position;
         _contactList.Clear();
         _speed.Y += (Parameters.Gravity + _movingPlatformCurrentGravity) * dt;
         if (_fallSlowFactor != 0f) _speed.Y *= _fallSlowFactor;
@@ -191,6 +195,8 @@ public class CharacterController2D : Component
         if (!State.WasGroundedLastFrame && State.IsCollidingBelow) State.JustGotGrounded = true;
         if (State.HasCollisions) OnColliderHit();
         _externalForce = Vector2.Zero;
+        var moved = _transform.Position - start;
+        LastStep = new Vector2(moved.X, moved.Y);
     }
 
     /// <summary>Carries the entity by the velocity of the platform it stands on and pulls it down onto it.</summary>

@@ -1,4 +1,5 @@
 using Mossway.Engine;
+using Mossway.Game.Character;
 using Mossway.Game.LevelRun;
 
 namespace Mossway.Game.Enemies;
@@ -32,8 +33,14 @@ public class Beetle : Component
 
     public virtual void CastRaysAbove()
     {
-        if (_boxCollider is null || _health is null) return;
-        if (StompTest.FallingOnto(_boxCollider, NumberOfRays, StompReach, PlayerMask) is not { } hero) return;
+        if (_boxCollider is null) return;
+        if (StompTest.FallingOnto(_boxCollider, NumberOfRays, StompReach, PlayerMask) is { } hero) Stomp(hero);
+    }
+
+    /// <summary>The stomp: the hero bounces (off a boss, sideways too), the enemy takes its damage.</summary>
+    public void Stomp(CharacterController2D hero)
+    {
+        if (_health is null || !IsActiveAndEnabled) return;
         StompTest.Bounce(hero, KnockbackForce);
         // Off a boss, against the way it faces (a big boss's scale says which way, not how hard).
         if (_health.isBoss) hero.AddHorizontalForce(-(KnockbackForce * MathF.Sign(Transform.LocalScale.X)));

@@ -79,7 +79,12 @@ public class Snail : Component, CanTakeDamage, IKillableFromBelow
     /// <summary>The stomp test: the hero bounces; a walking snail sleeps, a sleeping one is kicked, a sliding one only bounces him.</summary>
     public virtual void CastRaysAbove()
     {
-        if (_boxCollider is null || StompTest.FallingOnto(_boxCollider, NumberOfRays, StompReach, PlayerMask) is not { } hero) return;
+        if (_boxCollider is not null && StompTest.FallingOnto(_boxCollider, NumberOfRays, StompReach, PlayerMask) is { } hero) Stomped(hero);
+    }
+
+    /// <summary>Stomped, by the rays or by a landing: the hero bounces, the snail sleeps or is kicked.</summary>
+    public virtual void Stomped(CharacterController2D hero)
+    {
         StompTest.Bounce(hero, KnockbackForce);
         AudioManager.Instance?.PlayCharacterStomp();
         RunEvent.Note(this, RunEvent.Stomp);
@@ -129,6 +134,14 @@ public class Snail : Component, CanTakeDamage, IKillableFromBelow
         {
             Die();
             return;
+        }
+        if (_boxCollider is not null && hero.GetComponent<CharacterController2D>() is { } body)
+        {
+            switch (StompTest.Along(body, _boxCollider, _velocity.Value, Time.FixedDeltaTime))
+            {
+                case StompTest.Touch.Landing: Stomped(body); return;
+                case StompTest.Touch.Leaving: return;
+            }
         }
         if (currentState != STATE.SLEEPING)
         {
