@@ -220,8 +220,9 @@ public partial class CharacterBehavior : CanTakeDamage
         if (_collider is not null) _collider.Enabled = true;
         _controller.CollisionsOn();
         Transform.Position = position;
-        // The fall of the death must not carry into the new life.
+        // The fall of the death, or a push, must not carry into the new life.
         _controller.SetForce(Vector2.Zero);
+        EndPush();
         Health = BehaviorParameters.MaxHealth;
         TkAnimator.UpdateAnimatorBool(_animator, "Die", false);
     }

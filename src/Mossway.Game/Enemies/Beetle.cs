@@ -12,6 +12,8 @@ namespace Mossway.Game.Enemies;
 public class Beetle : Component
 {
     public const float StompReach = 0.5f;
+    /// <summary>How long a boss's push off its head outweighs the player's input.</summary>
+    public const float BossPushSeconds = 0.3f;
 
     /// <summary>Rays across the top edge; at least 2.</summary>
     public int NumberOfRays = 5;
@@ -42,8 +44,13 @@ public class Beetle : Component
     {
         if (_health is null || !IsActiveAndEnabled) return;
         StompTest.Bounce(hero, KnockbackForce);
-        // Off a boss, against the way it faces (a big boss's scale says which way, not how hard).
-        if (_health.isBoss) hero.AddHorizontalForce(-(KnockbackForce * MathF.Sign(Transform.LocalScale.X)));
+        // Off a boss, against the way it faces (a big boss's scale says which way, not how hard),
+        // and for a moment the push wins over the player's input: one stomp is one bounce off it.
+        if (_health.isBoss)
+        {
+            hero.AddHorizontalForce(-(KnockbackForce * MathF.Sign(Transform.LocalScale.X)));
+            hero.GetComponent<CharacterBehavior>()?.LetPushCarry(BossPushSeconds);
+        }
         RunEvent.Note(this, RunEvent.Stomp);
         _health.TakeDamage(DamagePerStomp, Entity);
         AudioManager.Instance?.PlayCharacterStomp();
