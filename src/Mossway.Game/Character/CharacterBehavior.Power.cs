@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Core;
+using Mossway.Game.Enemies;
 using Mossway.Game.LevelRun;
 using Mossway.Game.World;
 
@@ -32,7 +33,7 @@ public partial class CharacterBehavior : CanTakeDamage
     private static readonly int EnemiesLayer = GameLayers.Enemies;
     private static readonly int EnemyShotsLayer = GameLayers.EnemyShots;
     private static readonly int PlatformsLayer = GameLayers.Platforms;
-    private static readonly int DefaultLayer = GameLayers.Default;
+    private static readonly int OpenBarrierLayer = GameLayers.EnemyBarriers;
 
     /// <summary>Spawned where the hero is hurt.</summary>
     public Template? HurtEffect;
@@ -48,6 +49,9 @@ public partial class CharacterBehavior : CanTakeDamage
     // When the last flicker running is due to end; at its end the hero's own colour comes back.
     private float _flickerRestAt;
     private readonly List<Entity> _obstacles = new();
+
+    /// <summary>A barrier has closed behind him since his last life began: he is shut in an arena.</summary>
+    public bool IsShutIn { get; private set; }
 
     /// <summary>Hit points; the hero dies when they drop below 1.</summary>
     public int Health { get; set; }
@@ -173,6 +177,7 @@ public partial class CharacterBehavior : CanTakeDamage
         Health -= damage;
         Note(RunEvent.Damage);
         if (Health < 1) LevelManager.Instance?.KillPlayer();
+        else AudioManager.Instance?.PlayCharacterHurt();
     }
 
     public virtual IEnumerator ResetLayerCollision(float delay)
@@ -207,9 +212,21 @@ public partial class CharacterBehavior : CanTakeDamage
 
     private void OpenBarriers()
     {
+        IsShutIn = false;
         _obstacles.Clear();
         Host.FindAllWithTag(GameTags.EnemyObstacle, _obstacles);
-        foreach (var obstacle in _obstacles) obstacle.Layer = DefaultLayer;
+        foreach (var obstacle in _obstacles) obstacle.Layer = OpenBarrierLayer;
+    }
+
+    /// <summary>A barrier left behind turns solid with its whole column: a jump cannot go back over the cell he touched.</summary>
+    private void CloseBarrier(Entity barrier)
+    {
+        IsShutIn = true;
+        var x = barrier.Transform.Position.X;
+        _obstacles.Clear();
+        Host.FindAllWithTag(GameTags.EnemyObstacle, _obstacles);
+        foreach (var obstacle in _obstacles)
+            if (MathF.Abs(obstacle.Transform.Position.X - x) < 0.5f) obstacle.Layer = PlatformsLayer;
     }
 
     /// <summary>Alive again at <paramref name="position"/>, facing right, at rest, with full health.</summary>
@@ -289,7 +306,7 @@ public partial class CharacterBehavior : CanTakeDamage
     /// <summary>A barrier left behind turns solid; leaving a marker closes the way down.</summary>
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Entity.Tag == GameTags.EnemyObstacle) other.Entity.Layer = PlatformsLayer;
+        if (other.Entity.Tag == GameTags.EnemyObstacle) CloseBarrier(other.Entity);
         if (MarkerOf(other) is not null) canGoThrough = false;
         ExitVolume(other);
     }

@@ -29,6 +29,14 @@ public static class ContactDamage
         hero.TakeDamage(damage, enemy);
     }
 
+    /// <summary>A touch on the powered hero: he loses his power, with the sound of a hit, and takes no damage.</summary>
+    public static void Shrink(CharacterBehavior hero)
+    {
+        RunEvent.Note(hero, RunEvent.HeroHit);
+        hero.RevertToNormal();
+        AudioManager.Instance?.PlayCharacterHurt();
+    }
+
     /// <summary>
     /// How long a sideways knock-back at <paramref name="speed"/> must carry the hero's box past
     /// the enemy's far edge; never longer than his protection lasts, so he is clear before it ends.

@@ -59,8 +59,7 @@ public class GiveDamageToPlayer : Component, IKillableFromBelow
         }
         if (hero.currentState != STATE.NORMAL)
         {
-            RunEvent.Note(this, RunEvent.HeroHit);
-            hero.RevertToNormal();
+            ContactDamage.Shrink(hero);
             return;
         }
         ContactDamage.KnockBackAndHurt(hero, _velocity.Value, DamageToGive, Entity);

@@ -124,10 +124,19 @@ public class Snail : Component, CanTakeDamage, IKillableFromBelow
     {
         // Any contact puts waking off.
         sleepTimer = 0f;
-        if (currentState == STATE.DASHING && other.GetComponent<GiveDamageToPlayer>() is { IsDead: false } enemy)
+        // A kicked shell kills every enemy it runs into, other snails too.
+        if (currentState == STATE.DASHING)
         {
-            enemy.Die();
-            return;
+            if (other.GetComponent<GiveDamageToPlayer>() is { IsDead: false } enemy)
+            {
+                enemy.Die();
+                return;
+            }
+            if (other.GetComponent<Snail>() is { IsDead: false } snail && snail != this)
+            {
+                snail.Die();
+                return;
+            }
         }
         if (ContactDamage.HeroOf(other) is not { hidenState: false } hero) return;
         if (hero.hasShield)
@@ -145,11 +154,7 @@ public class Snail : Component, CanTakeDamage, IKillableFromBelow
         }
         if (currentState != STATE.SLEEPING)
         {
-            if (hero.currentState != Character.STATE.NORMAL)
-            {
-                RunEvent.Note(this, RunEvent.HeroHit);
-                hero.RevertToNormal();
-            }
+            if (hero.currentState != Character.STATE.NORMAL) ContactDamage.Shrink(hero);
             else ContactDamage.KnockBackAndHurt(hero, _velocity.Value, DamageToGive, Entity);
             return;
         }

@@ -38,6 +38,7 @@ public static class HudBuilder
         var hud = UiBuilder.Canvas(scene, HudName, HudSortOrder);
         var ui = hud.AddComponent(new UIManager { coinToRetrieve = ContinuePrice });
         Hearts(hud, ui, art);
+        BossBar(hud, ui, art);
         ui.coinValueText = Counter(hud, "Coins", new Vector2(236f, 16f), "Coin", art);
         ui.timerText = Counter(hud, "Timer", new Vector2(436f, 16f), "Clock", art);
         var pause = DialogKit.IconButton(hud, "Pause", TopRight, new Vector2(-20f, 16f), "Pause", art);
@@ -67,12 +68,36 @@ public static class HudBuilder
         var size = new Vector2(18f, 16f) * HudPixel;
         for (var i = 0; i < ui.heart.Length; i++)
         {
-            var slot = DialogKit.Box(plate, $"Slot{i}", Left, Left, new Vector2(14f + i * 62f, 0f), size);
+            var slot = DialogKit.Box(plate, $"Slot{i}", Left, Left, new Vector2(14f + i * 62f, -6f), size);
             UiBuilder.Image(slot, Color.White, empty);
             var heart = UiBuilder.Stretched(slot, "Heart");
             UiBuilder.Image(heart, Color.White, full);
             ui.heart[i] = heart;
         }
+        // What is left of the current heart: a hit takes a third of it or more, and the bar shows it.
+        var health = DialogKit.Box(plate, "Health", Bottom, Bottom, new Vector2(0f, -8f), new Vector2(176f, 9f));
+        ui.healthBar = health.AddComponent(new UiProgressBar { BackgroundColor = new Color(20, 12, 24, 200), FillColor = HealthFull, Value = 1f });
+    }
+
+    /// <summary>The health bar's colour when full; it turns to <see cref="HealthLow"/> as the heart empties.</summary>
+    public static readonly Color HealthFull = new(96, 220, 96);
+    public static readonly Color HealthLow = new(236, 64, 48);
+
+    /// <summary>
+    /// The boss's health at the top middle of the HUD while the fight is on: its name over a
+    /// framed red bar that empties with every stomp.
+    /// </summary>
+    private static void BossBar(Entity hud, UIManager ui, Art art)
+    {
+        var bar = UiBuilder.Child(hud, "Boss", Top, new Vector2(0f, 108f), new Vector2(420f, 64f));
+        var name = DialogKit.Box(bar, "Name", Top, Top, Vector2.Zero, new Vector2(420f, 30f));
+        ui.bossNameText = name.AddComponent(new UiText { FontSize = 26f, Color = Color.White, Alignment = TextAlign.Center, ShadowColor = DialogKit.Shadow });
+        var frame = DialogKit.Box(bar, "Frame", Bottom, Bottom, Vector2.Zero, new Vector2(420f, 30f));
+        frame.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Plate"), Slice = 8, SliceScale = HudPixel });
+        var fill = DialogKit.Box(frame, "Fill", Centre, Centre, Vector2.Zero, new Vector2(396f, 12f));
+        ui.bossBar = fill.AddComponent(new UiProgressBar { BackgroundColor = new Color(40, 8, 12, 220), FillColor = new Color(228, 40, 40), Value = 1f });
+        ui.bossPanel = bar;
+        bar.SetActive(false);
     }
 
     /// <summary>An icon and a number on a see-through plate.</summary>

@@ -200,6 +200,7 @@ public sealed class LevelTemplates(Art art)
     public Template EnemyObstacle() => new("EnemyObstacle", e =>
     {
         e.Tag = GameTags.EnemyObstacle;
+        e.Layer = GameLayers.EnemyBarriers;
         art.Picture(e, art.Sprite("World", "EnemyObstacle"), Art.CellCenter, Art.ObjectOrder);
         Art.Box(e, Art.CellCenter, Vector2.One, trigger: true);
     });

@@ -31,6 +31,28 @@ public class BossTests
         Assert.Equal(health.InitialHealth - 1, health.CurrentHealth);
     }
 
+    [Theory]
+    [InlineData("worm")]
+    [InlineData("crab")]
+    [InlineData("turtle")]
+    [InlineData("skeleton")]
+    public void Walkers_and_bosses_turn_at_an_open_barrier(string kind)
+    {
+        // A barrier at x 20 on the ground row; the enemy starts at 24 and walks left into it.
+        using var stage = new EnemyStage(map => map.Layer("enemies_obstacles", (640, 384, null)), (kind, 24, EnemyStage.GroundRow));
+        // The hero waits on the other side, near enough for a walker that waits for him to walk, and a boss to come at him.
+        stage.PutHero(12f, -12f);
+        var enemy = stage.Enemy();
+        var leftmost = float.MaxValue;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            stage.Frames(1);
+            leftmost = MathF.Min(leftmost, enemy.GetComponent<BoxCollider>()!.Bounds.X);
+        }
+
+        Assert.True(leftmost >= 21f - 0.05f, $"the {kind} went through the barrier to {leftmost}");
+    }
+
     [Fact]
     public void The_great_skeleton_stands_shaking_half_a_second_before_it_charges()
     {

@@ -1,5 +1,6 @@
 using Mossway.Engine;
 using Mossway.Game.LevelRun;
+using Mossway.Game.Scenes;
 using Mossway.Game.Templates;
 
 namespace Mossway.Game.Tests.LevelRun;
@@ -21,6 +22,7 @@ public class AudioManagerTests
         ["PlayCharacterHitBlock"] = a => a.PlayCharacterHitBlock(),
         ["PlayCharacterHitCoin"] = a => a.PlayCharacterHitCoin(),
         ["PlayMushRoomAppear"] = a => a.PlayMushRoomAppear(),
+        ["PlayCharacterHurt"] = a => a.PlayCharacterHurt(),
         ["PlayHitMushRoom"] = a => a.PlayHitMushRoom(),
         ["PlayCharacterGoDown"] = a => a.PlayCharacterGoDown(),
         ["PlayCharacterKill"] = a => a.PlayCharacterKill(),
@@ -112,6 +114,7 @@ public class AudioManagerTests
     [InlineData("PlayCharacterHitBlock", "HitBlock", ObstacleVolume)]
     [InlineData("PlayCharacterHitCoin", "Coin", CharacterVolume)]
     [InlineData("PlayMushRoomAppear", "MushroomAppear", CharacterVolume)]
+    [InlineData("PlayCharacterHurt", "Hurt", CharacterVolume)]
     [InlineData("PlayHitMushRoom", "PowerUp", CharacterVolume)]
     [InlineData("PlayCharacterGoDown", "GoDown", CharacterVolume)]
     [InlineData("PlayCharacterKill", "Kill", CharacterVolume)]
