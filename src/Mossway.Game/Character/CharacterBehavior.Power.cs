@@ -21,6 +21,8 @@ public partial class CharacterBehavior : CanTakeDamage
     public const float ChangeSeconds = 1f;
     public const float ShieldSeconds = 20f;
     public const float InvulnerableSeconds = 0.5f;
+    /// <summary>How long a respawned hero blinks with enemies passing through him, as after a hit.</summary>
+    public const float RespawnProtectionSeconds = 1f;
     /// <summary>The name of the entity that holds the level's deadly colliders.</summary>
     public const string TrapName = "trap";
 
@@ -48,6 +50,8 @@ public partial class CharacterBehavior : CanTakeDamage
     private BoxCollider? _collider;
     // When the last flicker running is due to end; at its end the hero's own colour comes back.
     private float _flickerRestAt;
+    // Enemies and their shots pass through him until then.
+    private float _protectedUntil;
     private readonly List<Entity> _obstacles = new();
 
     /// <summary>A barrier has closed behind him since his last life began: he is shut in an arena.</summary>
@@ -171,19 +175,33 @@ public partial class CharacterBehavior : CanTakeDamage
     public virtual void TakeDamage(int damage, Entity? instigator)
     {
         if (HurtEffect is { } effect) Instantiate(effect, Transform.Position, Transform.Rotation);
-        SetEnemyCollisions(false);
-        StartRoutine(ResetLayerCollision(InvulnerableSeconds));
-        if (_sprite is not null) StartFlicker(HurtColor, 0.05f, InvulnerableSeconds);
+        Protect(InvulnerableSeconds);
         Health -= damage;
         Note(RunEvent.Damage);
         if (Health < 1) LevelManager.Instance?.KillPlayer();
         else AudioManager.Instance?.PlayCharacterHurt();
     }
 
+    /// <summary>For <paramref name="seconds"/> enemies and their shots pass through him while he blinks red; the longest protection running wins.</summary>
+    public void Protect(float seconds)
+    {
+        _protectedUntil = MathF.Max(_protectedUntil, Time.TimeSinceStart + seconds);
+        SetEnemyCollisions(false);
+        StartRoutine(ResetLayerCollision(seconds));
+        if (_sprite is not null) StartFlicker(HurtColor, 0.05f, seconds);
+    }
+
+    private const float ProtectionSlack = 1e-3f;
+
+    /// <summary>Whether enemies pass through him now.</summary>
+    public bool IsProtected => Time.TimeSinceStart < _protectedUntil;
+
     public virtual IEnumerator ResetLayerCollision(float delay)
     {
         yield return Wait.Seconds(delay);
-        SetEnemyCollisions(true);
+        // A longer protection started since (a respawn after a hit) is still running; the wait
+        // itself may end a hair before its due time.
+        if (Time.TimeSinceStart >= _protectedUntil - ProtectionSlack) SetEnemyCollisions(true);
     }
 
     private void SetEnemyCollisions(bool on)
@@ -283,6 +301,7 @@ public partial class CharacterBehavior : CanTakeDamage
             posXGoThrough = other.Transform.Position.X;
             canGoThrough = true;
             _hiddenType = marker.currentType;
+            _marker = marker;
         }
         EnterVolume(other);
     }

@@ -163,7 +163,9 @@ public static class HudBuilder
         pay.OnClick += ui.Retrieve;
         var row = BottomRow(page, art, ("Home", "Home", ui.QuitToHome), ("Replay", "Replay", ui.Replay));
         scope.FirstSelected = pay;
+        // Backing out gives the run up: the first press only shows the way home, the second takes it.
         scope.CancelButton = row[0];
+        scope.BackFocusesFirst = true;
         return page;
     }
 
@@ -175,6 +177,7 @@ public static class HudBuilder
         var row = BottomRow(page, art, ("Home", "Home", ui.Back), ("Replay", "Replay", ui.Replay));
         scope.FirstSelected = row[1];
         scope.CancelButton = row[0];
+        scope.BackFocusesFirst = true;
         return page;
     }
 
@@ -200,6 +203,7 @@ public static class HudBuilder
         ui.resultButtons = [.. ui.resultButtons, ui.serviceButtons];
         scope.FirstSelected = row[2];
         scope.CancelButton = row[0];
+        scope.BackFocusesFirst = true;
         return page;
     }
 

@@ -189,7 +189,8 @@ public sealed class LevelTemplates(Art art)
         Art.Box(e, center, new Vector2(2f, 2f), trigger: false);
         var top = e.CreateChild("Top");
         top.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
-        top.AddComponent(new BoxCollider { Offset = new Vector2(0f, 0.25f), Size = new Vector2(1.2f, 0.5f), IsTrigger = true });
+        // As wide as the pipe: Down works wherever he stands on its top.
+        top.AddComponent(new BoxCollider { Offset = new Vector2(0f, 0.25f), Size = new Vector2(2f, 0.5f), IsTrigger = true });
         var arrow = e.CreateChild("Arrow");
         arrow.Transform.LocalPosition = new Vector3(1f, 0.9f, 0f);
         arrow.AddComponent(new SpriteRenderer { Sprite = art.Sprite("World", "Arrow"), SortingOrder = Art.ObjectOrder + 1 });
