@@ -79,6 +79,7 @@ public partial class CharacterBehavior : Component
         BehaviorState.Initialize();
         BehaviorState.NumberOfJumpsLeft = BehaviorParameters.NumberOfJumps;
         BehaviorState.CanJump = true;
+        ReadForgiveness();
     }
 
     protected override void OnUpdate()
@@ -96,6 +97,7 @@ public partial class CharacterBehavior : Component
             return;
         }
         GravityActive(true);
+        Forgive();
         HorizontalMovement();
         VerticalMovement();
         state.UpdateReset();
@@ -298,10 +300,10 @@ public partial class CharacterBehavior : Component
         BehaviorState.Running = false;
     }
 
-    private bool JumpAuthorized => BehaviorParameters.JumpRestrictions switch
+    private bool JumpAuthorized(bool grounded) => BehaviorParameters.JumpRestrictions switch
     {
         JumpBehavior.CanJumpAnywhere or JumpBehavior.CanJumpAnywhereAnyNumberOfTimes => true,
-        JumpBehavior.CanJumpOnGround => _controller.State.IsGrounded,
+        JumpBehavior.CanJumpOnGround => grounded,
         _ => false,
     };
 
@@ -310,11 +312,20 @@ public partial class CharacterBehavior : Component
         var state = BehaviorState;
         var parameters = BehaviorParameters;
         var controllerState = _controller.State;
-        if (!Permissions.JumpEnabled || !JumpAuthorized || state.IsDead || controllerState.IsCollidingAbove) return;
+        var grounded = controllerState.IsGrounded || InCoyoteTime;
+        if (!Permissions.JumpEnabled || !JumpAuthorized(grounded) || state.IsDead || controllerState.IsCollidingAbove)
+        {
+            KeepJump();
+            return;
+        }
 
-        var grounded = controllerState.IsGrounded;
         state.CanJump = grounded || state.LadderClimbing || state.WallClinging || state.NumberOfJumpsLeft >= 1;
-        if (!state.CanJump && parameters.JumpRestrictions != JumpBehavior.CanJumpAnywhereAnyNumberOfTimes) return;
+        if (!state.CanJump && parameters.JumpRestrictions != JumpBehavior.CanJumpAnywhereAnyNumberOfTimes)
+        {
+            KeepJump();
+            return;
+        }
+        _jumpedSinceGrounded = true;
 
         var standingLayer = _controller.StandingOn?.Layer ?? -1;
         if (_verticalMove < 0f && grounded && (standingLayer == OneWayPlatformsLayer || standingLayer == MovingOneWayPlatformsLayer))
@@ -362,6 +373,7 @@ public partial class CharacterBehavior : Component
     {
         _jumpButtonPressed = false;
         _jumpButtonReleased = true;
+        ReleaseKeptJump();
     }
 
     /// <summary>Holding on to something: no gravity while gripping.</summary>
