@@ -30,11 +30,35 @@ public sealed class LevelBuilder(LevelLoad level, TiledMap map)
     {
         foreach (var layer in MapLayers.Colliders)
             map.GenerateColliders(layer, is2D: true, triggers: true, depth: 1, width: 1, inner: false);
+        ShadePits();
         Level.mapName = LastTilesetPicture();
         foreach (var flat in Map.FlattenLayers())
         {
             if (flat.Layer is not TmxObjectGroup group || MapLayers.Find(group.Name) is not { } row) continue;
             foreach (var obj in group.Objects) row.Place(this, obj);
+        }
+    }
+
+    /// <summary>How many rows above the map's bottom a pit's shade reaches.</summary>
+    public const float PitShadeRows = 4f;
+
+    /// <summary>
+    /// Every trap rectangle that reaches the map's bottom is a pit: its bottom rows are shaded so
+    /// the backdrop behind does not look like ground to walk on.
+    /// </summary>
+    private void ShadePits()
+    {
+        var bottom = Map.Height * TileSize;
+        foreach (var flat in Map.FlattenLayers())
+        {
+            if (flat.Layer is not TmxObjectGroup { Name: MapLayers.Trap } group) continue;
+            foreach (var trap in group.Objects)
+            {
+                if (trap.Shape != TmxObjectShape.Rectangle || trap.Width <= 0f || trap.Y + trap.Height < bottom - 1f) continue;
+                var width = trap.Width / TileSize;
+                var center = new Vector3(trap.X / TileSize + width / 2f, -Map.Height + PitShadeRows / 2f, 0f);
+                if (Clone(TemplateSlots.PitShade, center) is { } shade) shade.Transform.LocalScale = new Vector3(width, PitShadeRows, 1f);
+            }
         }
     }
 

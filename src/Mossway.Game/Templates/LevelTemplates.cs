@@ -25,6 +25,13 @@ public sealed class LevelTemplates(Art art)
         e.AddComponent<Coin>();
     });
 
+    /// <summary>
+    /// The shade of a pit: a unit square of darkness thickening downwards, drawn behind the tile
+    /// layers and over the backdrop; the builder scales it over a pit's bottom rows.
+    /// </summary>
+    public Template PitShade() => new("PitShade", e =>
+        e.AddComponent(new SpriteRenderer { Sprite = art.Sprite("Glow", "PitShade"), SortingOrder = Art.PitOrder }));
+
     /// <summary>A post on its cell's bottom whose grey flag goes up red once the hero has touched it.</summary>
     public Template CheckPoint() => new("CheckPoint", e =>
     {
