@@ -1,12 +1,18 @@
 using Mossway.Engine;
 using Mossway.Game.Core;
 using Mossway.Game.Frontend;
+using Mossway.Game.Level;
+using Mossway.Game.LevelRun;
 using Mossway.Game.Options;
 
 namespace Mossway.Game;
 
-/// <summary>How the program was asked to start: a level to open at once, a map file to play as it, touch controls shown.</summary>
-public sealed record MosswayLaunch(int? Level = null, string? MapFile = null, bool Touch = false);
+/// <summary>
+/// How the program was asked to start: a level to open at once, a map file to play as it, touch
+/// controls shown, the map watched for changes, where the hero starts, and whether the map's
+/// mistakes hold the level on the error panel (in a window) or are only reported.
+/// </summary>
+public sealed record MosswayLaunch(int? Level = null, string? MapFile = null, bool Touch = false, bool Watch = false, LevelStart? Start = null, bool HoldsForMistakes = false);
 
 /// <summary>The game's entry: registers its scenes on a host and names the first one.</summary>
 public static class MosswayGame
@@ -19,9 +25,10 @@ public static class MosswayGame
     public static HostOptions HostOptions(HostOptions options) => options with { LayerNames = GameLayers.Names, Controls = InputNames.Layout };
 
     /// <summary>
-    /// Registers the scenes, each built for <paramref name="launch"/>: the asked level opens the
-    /// first level scene only (later ones, a replay or the next level, read "CurrentLevel"), a map
-    /// file stands in for every level's map, and touch controls show in every level.
+    /// Registers the scenes, each built for <paramref name="launch"/>: the asked level and start
+    /// open the first level scene only (later ones, a replay or the next level, read
+    /// "CurrentLevel"), or the first that builds while the map is watched; a map file stands in for
+    /// every level's map, and touch controls show in every level.
     /// </summary>
     public static void Register(GameHost host, MosswayLaunch? launch = null)
     {
@@ -35,7 +42,8 @@ public static class MosswayGame
         host.Scenes.Register(GameScene, scene =>
         {
             Scenes.GameScene.Build(scene, host, pending);
-            pending = pending with { Level = null };
+            // A watched map that did not load opens again, as asked, at the save that mends it.
+            if (!pending.Watch || GameManager._levelLoad is not { Built: false }) pending = pending with { Level = null, Start = null };
         });
     }
 

@@ -16,6 +16,11 @@ public class FuzzShortPassTests
     [InlineData("tileset", 1500)]
     [InlineData("settings", 3000)]
     [InlineData("input", 3000)]
+    [InlineData("picture", 3000)]
+    [InlineData("remote-node", 3000)]
+    [InlineData("update-answer", 3000)]
+    [InlineData("event-stream", 3000)]
+    [InlineData("skeleton", 1500)]
     public void Every_mutated_input_is_read_or_refused_in_one_line(string name, int inputs)
     {
         using var target = Targets.Create(name);

@@ -1,11 +1,16 @@
 using Mossway.Forge.Backdrops;
+using Mossway.Game.Enemies;
+using Mossway.Game.Level.Editor;
 using Mossway.Forge.Skeletal;
 using Mossway.Forge.Sprites;
 using Mossway.Forge.Tiles;
 
 namespace Mossway.Forge;
 
-/// <summary>Generates every picture of the game's content folder from the embedded sources.</summary>
+/// <summary>
+/// Generates every picture of the game's content folder from the embedded sources, and the map
+/// editor's project and object templates from the game's map tables.
+/// </summary>
 public static class Forge
 {
     /// <summary>The sprite sheets, each from Sources/Sprites/NAME.sprite.</summary>
@@ -32,6 +37,9 @@ public static class Forge
             WriteSheet(writer, name);
         foreach (var (file, build) in Skeletons)
             writer.Text(file, SkeletonWriter.Write(build()));
+        writer.Text(TiledProject.File, TiledProject.Text(Bestiary.Shipped));
+        foreach (var (file, text) in ObjectTemplates.All(Bestiary.Shipped))
+            writer.Text(file, text);
     }
 
     private static void WriteSheet(ContentWriter writer, string name)

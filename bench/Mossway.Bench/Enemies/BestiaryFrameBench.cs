@@ -1,5 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using Mossway.Bench.Play;
 using Mossway.Engine;
 using Mossway.Game;
 using Mossway.Game.Enemies;
@@ -12,12 +13,15 @@ namespace Mossway.Bench;
 /// level holding 300 enemies of every kind but the bosses: walkers, shells, hoppers, throwers,
 /// flyers and hazards, spread over 120 cells with low walls to turn at. The hero stands on a
 /// pillar out of their reach, so nothing dies and every enemy keeps casting its rays, throwing
-/// and meeting the others' triggers. Budget: under 1.5 ms and 0 bytes a frame.
+/// and meeting the others' triggers, but for the walkers that wait for the hero: those more than a
+/// view width away sleep. Each iteration fails unless its frames were play with the hero alive.
+/// Budget: under 1.5 ms and 0 bytes a frame.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
-public class BestiaryFrameBench
+public class BestiaryFrameBench : GuardedFrameBench
 {
+    private const int Frames = 600;
     public const int EnemyCount = 300;
     private const int Width = 120;
 
@@ -42,8 +46,10 @@ public class BestiaryFrameBench
         if (enemies < EnemyCount) throw new InvalidOperationException($"only {enemies} enemies are left of {EnemyCount}");
     }
 
-    [Benchmark(Description = "one headless frame, 300 enemies")]
-    public void Frame() => _host.Frame(1f / 60f);
+    private protected override GameHost Host => _host;
+
+    [Benchmark(Description = "one headless frame, 300 enemies", OperationsPerInvoke = Frames)]
+    public void Frame() => Play(Frames);
 
     private static string Map()
     {

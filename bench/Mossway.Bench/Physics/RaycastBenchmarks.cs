@@ -10,13 +10,13 @@ using RayCastReportFixtureDelegate = nkast.Aether.Physics2D.Dynamics.RayCastRepo
 namespace Mossway.Bench.Physics;
 
 /// <summary>
-/// Nearest-hit ray casts against 5,000 scattered boxes: this engine and Aether.Physics2D cast
-/// the same rays against the same boxes.
+/// Nearest-hit ray casts on each scene of the shared set (<see cref="RayScene.All"/>): this engine
+/// and Aether.Physics2D cast the same rays against the same boxes, and setup checks they find the
+/// same nearest hits.
 /// </summary>
 [MemoryDiagnoser]
 public class RaycastBenchmarks
 {
-    private const int Boxes = 5000;
     private const int Rays = 1024;
 
     private BoxField _field = null!;
@@ -25,13 +25,15 @@ public class RaycastBenchmarks
     private RayCastReportFixtureDelegate _closest = null!;
     private float _closestFraction;
 
-    [Params(false, true)]
-    public bool Rotated { get; set; }
+    public static IEnumerable<string> Scenes => RayScene.All.Select(s => s.Name);
+
+    [ParamsSource(nameof(Scenes))]
+    public string Scene { get; set; } = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        _field = new BoxField(Boxes, Rays, Rotated, seed: 20240611);
+        _field = new BoxField(RayScene.Named(Scene), Rays, seed: 20240611);
         _host = BenchHost.Create();
         _aether = new AetherWorld(AetherVector2.Zero);
         foreach (var box in _field.Boxes)
@@ -64,14 +66,14 @@ public class RaycastBenchmarks
         var physics = _host.Physics;
         var hits = 0;
         for (var i = 0; i < Rays; i++)
-            if (physics.Raycast(_field.Origins[i], _field.Directions[i], BoxField.RayLength, ~0).Hit) hits++;
+            if (physics.Raycast(_field.Origins[i], _field.Directions[i], _field.RayLength, ~0).Hit) hits++;
         return hits;
     }
 
     private float AetherCast(int i)
     {
         var from = _field.Origins[i];
-        var to = from + _field.Directions[i] * BoxField.RayLength;
+        var to = from + _field.Directions[i] * _field.RayLength;
         _closestFraction = 1f;
         _aether.RayCast(_closest, new AetherVector2(from.X, from.Y), new AetherVector2(to.X, to.Y));
         return _closestFraction;
@@ -88,7 +90,7 @@ public class RaycastBenchmarks
     {
         for (var i = 0; i < Rays; i++)
         {
-            var ours = _host.Physics.Raycast(_field.Origins[i], _field.Directions[i], BoxField.RayLength, ~0);
+            var ours = _host.Physics.Raycast(_field.Origins[i], _field.Directions[i], _field.RayLength, ~0);
             var theirs = AetherCast(i);
             var oursFraction = ours.Hit ? ours.Fraction : 1f;
             // Aether pads polygons with a thin skin, so its hits come a little earlier.

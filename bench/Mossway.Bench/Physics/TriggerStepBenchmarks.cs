@@ -27,7 +27,7 @@ public class TriggerStepBenchmarks
     public void Setup()
     {
         _host = BenchHost.Create();
-        var field = new BoxField(Statics, Movers, rotated: false, seed: 7);
+        var field = new BoxField(RayScene.Named("scattered") with { Boxes = Statics }, Movers, seed: 7);
         for (var i = 0; i < Statics; i++)
         {
             var box = field.Boxes[i];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using Mossway.Bench.Play;
 using Mossway.Engine;
 using Mossway.Game;
 using Mossway.Game.Templates;
@@ -11,13 +12,14 @@ namespace Mossway.Bench;
 /// Frames of a level crowded with the world's moving things: 200 moving platforms (vertical,
 /// horizontal and zigzag, every one on its route) and 100 mushrooms walking between walls on their
 /// own controllers, with the hero riding a platform. Simulation only (no draw list), after a
-/// warm-up of a hundred seconds of play. What matters: the mean against the 1 ms budget, and the
-/// allocation, which must be 0.
+/// warm-up of a hundred seconds of play; each iteration fails unless its frames were play with the
+/// hero alive. What matters: the mean against the 1 ms budget, and the allocation, which must be 0.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
-public class WorldFrameBench
+public class WorldFrameBench : GuardedFrameBench
 {
+    private const int Frames = 600;
     private const int Width = 600;
     private GameHost _host = null!;
     private string _folder = "";
@@ -42,8 +44,10 @@ public class WorldFrameBench
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_folder, recursive: true);
 
-    [Benchmark(Description = "one frame: 200 platforms, 100 walking mushrooms")]
-    public void Frame() => _host.Frame(1f / 60f);
+    private protected override GameHost Host => _host;
+
+    [Benchmark(Description = "one frame: 200 platforms, 100 walking mushrooms", OperationsPerInvoke = Frames)]
+    public void Frame() => Play(Frames);
 
     /// <summary>Flat ground closed by walls at both ends and with one every 30 columns, 200 platforms over it, the hero on the first.</summary>
     private static string CrowdedMap()

@@ -8,6 +8,9 @@ namespace Mossway.Engine;
 /// still while the time scale is 0), fires the first transition whose conditions hold (any-state
 /// transitions first, then the current state's) and shows the clip's frame. Parameters are this
 /// animator's own; setting one that is not declared, or through the wrong type, does nothing.
+/// Out of view it rests, off the frame calls, once a frame has changed nothing but the clip's time
+/// and nothing can fire without a parameter changing: a parameter set to a new value, a state
+/// played, or its picture coming into view resumes it with the clip's time caught up.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -17,12 +20,18 @@ public sealed class Animator : Component
     private float _stateTime;
     private float _speed = 1f;
     private SpriteRenderer? _renderer;
+    // A parameter, the state or the speed changed since the last frame call.
+    private bool _changed = true;
+    // Game time when it began to rest, and the frame whose time it has caught up to.
+    private float _restingSince;
+    private int _caughtUpFrame = -1;
 
     public AnimatorController? Controller
     {
         get => _controller;
         set
         {
+            Resume();
             _controller = value;
             _values = value is null ? [] : (double[])value.Defaults.Clone();
             Enter(value?.DefaultState);
@@ -33,7 +42,11 @@ public sealed class Animator : Component
     public float Speed
     {
         get => _speed;
-        set => _speed = value > 0f ? value : 0f;
+        set
+        {
+            Resume();
+            _speed = value > 0f ? value : 0f;
+        }
     }
 
     public string? CurrentStateName => _state?.Name;
@@ -67,31 +80,72 @@ public sealed class Animator : Component
     {
         var index = _controller?.IndexOf(stateName) ?? -1;
         if (index < 0) return;
+        Resume();
         Enter(_controller!.StateList[index]);
         ShowFrame();
     }
 
     protected internal override void OnEnable() => ShowFrame();
 
+    protected internal override void OnDisable() => Resume();
+
     protected internal override void OnUpdate()
     {
         if (_state is null) return;
-        _stateTime += Time.DeltaTime * _speed;
-        FireFirstTransition();
+        if (_caughtUpFrame != Time.FrameCount) _stateTime += Time.DeltaTime * _speed;
+        var fired = FireFirstTransition();
+        ShowFrame();
+        if (!fired && !_changed && CanRest()) Rest();
+        _changed = false;
+    }
+
+    /// <summary>Back on the frame calls, the clip's time caught up with the game's; nothing when not resting.</summary>
+    internal void Resume()
+    {
+        if (!IsIdle) return;
+        _changed = true;
+        if (_renderer is not null) _renderer.RestingAnimator = null;
+        var host = Entity.Host;
+        if (host is not null)
+        {
+            _stateTime += (host.Time.TimeSinceStart - _restingSince) * _speed;
+            _caughtUpFrame = host.Time.FrameCount;
+            host.Lifecycle.SetIdle(this, false);
+        }
+        else IsIdle = false;
         ShowFrame();
     }
 
-    private void FireFirstTransition()
+    // Out of view since the last drawn frame, and no transition waits on the clip's time.
+    private bool CanRest()
+    {
+        if (!TryGetRenderer(out var renderer) || renderer.DrawnFrame >= Time.FrameCount - 1) return false;
+        foreach (var transition in _controller!.AnyStateTransitions)
+            if (transition.HasExitTime) return false;
+        foreach (var transition in _state!.Transitions)
+            if (transition.HasExitTime) return false;
+        return true;
+    }
+
+    private void Rest()
+    {
+        _restingSince = Time.TimeSinceStart;
+        _renderer!.RestingAnimator = this;
+        Host.Lifecycle.SetIdle(this, true);
+    }
+
+    private bool FireFirstTransition()
     {
         var controller = _controller!;
         var normalized = NormalizedTime;
         foreach (var transition in controller.AnyStateTransitions)
         {
             if (controller.StateList[transition.Target] == _state && !transition.CanTransitionToSelf) continue;
-            if (TryFire(transition, normalized)) return;
+            if (TryFire(transition, normalized)) return true;
         }
         foreach (var transition in _state!.Transitions)
-            if (TryFire(transition, normalized)) return;
+            if (TryFire(transition, normalized)) return true;
+        return false;
     }
 
     private bool TryFire(AnimatorTransition transition, float normalizedTime)
@@ -125,7 +179,10 @@ public sealed class Animator : Component
     private void Set(string name, AnimatorParameterType type, double value)
     {
         var slot = SlotOf(name, type);
-        if (slot >= 0) _values[slot] = value;
+        if (slot < 0 || _values[slot] == value) return;
+        Resume();
+        _values[slot] = value;
+        _changed = true;
     }
 
     private double Get(string name, AnimatorParameterType type)

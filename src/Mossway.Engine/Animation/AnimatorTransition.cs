@@ -6,6 +6,8 @@ internal sealed class AnimatorTransition(int target, ParameterCondition[] condit
     public int Target { get; } = target;
     /// <summary>For any-state transitions: whether it may fire while its target is already playing.</summary>
     public bool CanTransitionToSelf { get; } = canTransitionToSelf;
+    /// <summary>Waits on the clip's time as well as on parameters.</summary>
+    public bool HasExitTime => exitTime is not null;
 
     public bool CanFire(double[] values, float normalizedTime)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Mossway.Engine;
 
@@ -8,8 +9,12 @@ namespace Mossway.Engine;
 /// fixed step, trigger enter/stay/exit, frame, late frame, disable, destroy, and the application
 /// pause and focus calls. <see cref="Enabled"/> switches the frame and fixed calls off.
 /// </summary>
+// The frame calls a type overrides are looked up once (ComponentPasses): its methods are kept for it.
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    internal const DynamicallyAccessedMemberTypes ReflectedMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool _enabled = true;
 
     public Entity Entity { get; internal set; } = null!;
@@ -22,6 +27,16 @@ public abstract class Component
     internal bool IsLiveEnabled { get; set; }
     internal bool IsDestroyed { get; set; }
     internal bool StartQueued { get; set; }
+    /// <summary>The order of creation among the host's components, which orders every pass's calls.</summary>
+    internal long CreationNumber { get; set; }
+    /// <summary>The frame calls this component's type overrides; set at creation.</summary>
+    internal FramePasses Passes { get; set; }
+    /// <summary>Its entity, or one above it, sleeps (<see cref="Sleepers"/>).</summary>
+    internal bool IsAsleep { get; set; }
+    /// <summary>Taken off its passes by itself until something needs it again (an animator nobody sees).</summary>
+    internal bool IsIdle { get; set; }
+    /// <summary>On the rosters of its passes: started, enabled in an active entity, and not asleep.</summary>
+    internal bool OnRosters { get; set; }
 
     public bool Enabled
     {

@@ -29,6 +29,7 @@ public sealed class Entity
         {
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "physics layers are 0 to 31");
             _layer = value;
+            Host?.Physics.LayerChanged(this);
         }
     }
 
@@ -48,22 +49,31 @@ public sealed class Entity
 
     public bool ActiveSelf { get; private set; } = true;
 
-    /// <summary>Own flag and all parents' flags.</summary>
-    public bool ActiveInHierarchy
+    /// <summary>Put to sleep (<see cref="Sleepers"/>): this entity and those below it are off the frame passes.</summary>
+    public bool IsAsleep { get; internal set; }
+
+    internal bool IsAsleepInTree
     {
         get
         {
             for (var e = this; e is not null; e = e.Parent)
-                if (!e.ActiveSelf) return false;
-            return !IsDestroyed;
+                if (e.IsAsleep) return true;
+            return false;
         }
     }
+
+    /// <summary>Own flag and all parents' flags (kept as they change, so asking costs nothing).</summary>
+    public bool ActiveInHierarchy => _activeInTree && !IsDestroyed;
+
+    // This entity's and every ancestor's own flag.
+    private bool _activeInTree = true;
 
     public void SetActive(bool active)
     {
         if (ActiveSelf == active) return;
         var wasActive = ActiveInHierarchy;
         ActiveSelf = active;
+        RefreshActiveInTree();
         if (Host is null) return;
         if (wasActive && !ActiveInHierarchy) Host.Lifecycle.Deactivate(this);
         else if (!wasActive && ActiveInHierarchy) Host.Lifecycle.Activate(this);
@@ -137,15 +147,20 @@ public sealed class Entity
     public Entity? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        // Walked part by part without splitting: a look-up in play (a dying enemy's) allocates nothing.
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Entity? next = null;
             foreach (var child in current._children)
-                if (child.Name == part) { next = child; break; }
+                if (part.SequenceEqual(child.Name)) { next = child; break; }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Builds and attaches a new child entity.</summary>
@@ -172,6 +187,7 @@ public sealed class Entity
         else oldHost?.Scenes.Current.RemoveRoot(this);
         Parent = parent;
         if (parent is not null) parent._children.Add(this);
+        RefreshActiveInTree();
 
         if (keepWorldPosition)
         {
@@ -187,11 +203,20 @@ public sealed class Entity
             return;
         }
         if (newHost is null) return;
-        // A new parent moves the world shape of every collider at or below this entity.
+        // A new parent moves the world shape of every collider and sprite at or below this entity.
         newHost.Physics.TransformMoved(Transform);
+        newHost.Rendering.TransformMoved(Transform);
         var isActive = ActiveInHierarchy;
         if (wasActive && !isActive) newHost.Lifecycle.Deactivate(this);
         else if (!wasActive && isActive) newHost.Lifecycle.Activate(this);
+    }
+
+    private void RefreshActiveInTree()
+    {
+        var active = ActiveSelf && (Parent is null || Parent._activeInTree);
+        if (active == _activeInTree) return;
+        _activeInTree = active;
+        for (var i = 0; i < _children.Count; i++) _children[i].RefreshActiveInTree();
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);

@@ -3,7 +3,7 @@ namespace Mossway.Engine;
 /// <summary>
 /// The engine: owns time, scenes, physics, input, audio, settings, resources and the draw list,
 /// and runs one frame at a time in this order: read input (and what it does to the UI) → fixed steps due (fixed calls in
-/// creation order, then trigger contacts) → first-update calls → frame calls → background loads
+/// creation order, then trigger contacts) → first-update calls → sleepers near the focus woken → frame calls → background loads
 /// → resumed routines → late frame calls → deferred destroys → pending scene load → draw.
 /// It runs the same with or without a window.
 /// </summary>
@@ -17,6 +17,7 @@ public sealed class GameHost
         Options = options;
         Time = new GameTime();
         Lifecycle = new Lifecycle(this);
+        Sleepers = new Sleepers(this);
         Routines = new RoutineScheduler(Time);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
@@ -46,6 +47,7 @@ public sealed class GameHost
     public HostOptions Options { get; }
     public GameTime Time { get; }
     public Lifecycle Lifecycle { get; }
+    public Sleepers Sleepers { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
@@ -75,15 +77,11 @@ public sealed class GameHost
         Rendering.Ui.Refresh();
         RunFixedSteps();
         Lifecycle.RunFirstUpdates();
-        var live = Lifecycle.Live;
-        var count = live.Count;
-        for (var i = 0; i < count; i++)
-            if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnUpdate();
+        Sleepers.WakeNearFocus();
+        Lifecycle.Updates.Run(new UpdateCall());
         Scenes.AdvanceBackgroundLoads(Time.UnscaledDeltaTime);
         Routines.ResumeDue();
-        count = live.Count;
-        for (var i = 0; i < count; i++)
-            if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnLateUpdate();
+        Lifecycle.LateUpdates.Run(new LateUpdateCall());
         Input.CheckClicks();
         Lifecycle.FlushDestroys();
         Scenes.ApplyPending();
@@ -110,17 +108,33 @@ public sealed class GameHost
             // Components that became live since the last frame get their first update before any fixed call.
             Lifecycle.RunFirstUpdates();
             Time.InFixedStep = true;
-            var live = Lifecycle.Live;
-            var count = live.Count;
-            for (var i = 0; i < count; i++)
-                if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnEarlyFixedStep();
-            for (var i = 0; i < count; i++)
-                if (live[i].IsStarted && live[i].IsActiveAndEnabled) live[i].OnFixedStep();
+            Lifecycle.EarlyFixedSteps.Run(new EarlyFixedStepCall());
+            Lifecycle.FixedSteps.Run(new FixedStepCall());
             Physics.Step(step);
             Time.InFixedStep = false;
             Time.FixedAccumulator -= step;
             steps++;
         }
+    }
+
+    private readonly struct EarlyFixedStepCall : IPassCall
+    {
+        public void Call(Component c) => c.OnEarlyFixedStep();
+    }
+
+    private readonly struct FixedStepCall : IPassCall
+    {
+        public void Call(Component c) => c.OnFixedStep();
+    }
+
+    private readonly struct UpdateCall : IPassCall
+    {
+        public void Call(Component c) => c.OnUpdate();
+    }
+
+    private readonly struct LateUpdateCall : IPassCall
+    {
+        public void Call(Component c) => c.OnLateUpdate();
     }
 
     /// <summary>Clones a template into the current scene at a position and rotation.</summary>

@@ -5,12 +5,14 @@ namespace Mossway.Engine;
 /// <summary>A running timed routine: a stack of enumerators and what the top one waits for.</summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new(2);
+    // The routine's own body, and below it the routines it yielded into, made only when one does.
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _body = body;
     }
 
     public Component Owner { get; }
@@ -22,7 +24,8 @@ public sealed class Routine
     internal void Stop()
     {
         IsDone = true;
-        _stack.Clear();
+        _body = null;
+        _nested?.Clear();
     }
 
     /// <summary>Runs the routine up to its next yield.</summary>
@@ -30,15 +33,16 @@ public sealed class Routine
     {
         WaitingFor = null;
         WaitingOn = null;
-        while (!IsDone && _stack.Count > 0)
+        while (!IsDone && (_nested is { Count: > 0 } || _body is not null))
         {
-            var top = _stack.Peek();
+            var top = _nested is { Count: > 0 } nested0 ? nested0.Peek() : _body!;
             var more = top.MoveNext();
             // The step may have stopped this routine (its entity switched off or destroyed).
             if (IsDone) return;
             if (!more)
             {
-                _stack.Pop();
+                if (_nested is { Count: > 0 } done) done.Pop();
+                else _body = null;
                 continue;
             }
             switch (top.Current)
@@ -54,7 +58,7 @@ public sealed class Routine
                     WaitingOn = other;
                     return;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_nested ??= new Stack<IEnumerator>(2)).Push(nested);
                     continue;
                 default:
                     ResumeFrame = time.FrameCount + 1;

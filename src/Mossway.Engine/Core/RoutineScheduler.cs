@@ -47,6 +47,23 @@ public sealed class RoutineScheduler
         StopInvokes(owner);
     }
 
+    /// <summary>Whether a routine or a delayed call of a component on this entity or below it is still to run.</summary>
+    internal bool HasPending(Entity entity)
+    {
+        foreach (var r in _routines)
+            if (!r.IsDone && IsAtOrBelow(r.Owner.Entity, entity)) return true;
+        foreach (var (owner, _, _) in _invokes)
+            if (owner is not null && IsAtOrBelow(owner.Entity, entity)) return true;
+        return false;
+    }
+
+    private static bool IsAtOrBelow(Entity? e, Entity root)
+    {
+        for (; e is not null; e = e.Parent)
+            if (e == root) return true;
+        return false;
+    }
+
     internal void StopInvokes(Component owner)
     {
         for (var i = 0; i < _invokes.Count; i++)

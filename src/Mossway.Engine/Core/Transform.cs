@@ -72,8 +72,13 @@ public sealed class Transform
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 
-    // Colliders at or below a moved entity must be found where they now are.
-    private void Moved() => _entity.Host?.Physics.TransformMoved(this);
+    // Colliders and sprites at or below a moved entity must be found where they now are.
+    private void Moved()
+    {
+        if (_entity.Host is not { } host) return;
+        host.Physics.TransformMoved(this);
+        host.Rendering.TransformMoved(this);
+    }
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Mossway.Engine;
 
@@ -40,6 +41,7 @@ internal struct Aabb(Vector2 min, Vector2 max)
     /// where it enters (negative when the origin is inside) and leaves, and the axis it enters
     /// through (0 x, 1 y).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool Ray(Vector2 origin, Vector2 direction, Vector2 inverse, float maxT, out float enter, out float exit, out int axis)
     {
         enter = float.NegativeInfinity;
@@ -49,6 +51,7 @@ internal struct Aabb(Vector2 min, Vector2 max)
         return Slab(origin.Y, direction.Y, inverse.Y, Min.Y, Max.Y, 1, ref enter, ref exit, ref axis) && exit >= 0f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Slab(float o, float d, float inv, float min, float max, int slabAxis, ref float enter, ref float exit, ref int axis)
     {
         if (d == 0f) return o >= min && o <= max;

@@ -17,6 +17,11 @@ public sealed class Body : Component
 
     public Vector2 Position => new(Transform.Position.X, Transform.Position.Y);
 
+    /// <summary>Enabled in an active entity (registered with the world), asleep or not.</summary>
+    internal bool IsRegistered { get; set; }
+    /// <summary>In the world's trigger pass: registered and awake.</summary>
+    internal bool InStep { get; set; }
+
     /// <summary>Moves the body's entity to a world position now, keeping its depth.</summary>
     public void MovePosition(Vector2 position)
     {

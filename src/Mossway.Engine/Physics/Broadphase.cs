@@ -3,30 +3,38 @@ using System.Numerics;
 namespace Mossway.Engine;
 
 /// <summary>
-/// A uniform grid of cells hashed into a table of buckets, holding one proxy per convex piece,
-/// so queries look only at what lies in the cells they touch. Buckets shared by distant cells
-/// only cost a bounds test; each query visits a proxy once.
+/// Grids of cells hashed into tables of buckets, one grid a level, each level's cells eight times
+/// as wide as the one below (2 units, 16, 128, ...), holding one proxy per convex piece in the
+/// finest level where it covers at most <see cref="MaxCellsPerProxy"/> cells. A query or a ray looks
+/// only at the cells it touches in each level that holds anything, so a long floor or a wide block
+/// costs what a small box costs, and a ray's cost follows what lies along it. Buckets shared by
+/// distant cells only cost a bounds test; each query visits a proxy once.
 /// </summary>
 internal sealed class Broadphase
 {
     public const float CellSize = 2f;
-    private const int MaxCellsPerProxy = 256;
-    private const float InverseCellSize = 1f / CellSize;
+    private const int Levels = 6;
+    private const int LevelScale = 8;
+    // Fine cells make a ray meet few pieces a cell; a piece over more than this many goes a level up.
+    private const int MaxCellsPerProxy = 1024;
     private const float CellLimit = 1 << 29;
 
     private Proxy[] _proxies = new Proxy[256];
     private int _highWater;
     private readonly Stack<int> _free = new();
+    // Larger than even the coarsest grid's cells allow: scanned by every query.
     private readonly List<int> _oversized = new();
-    private int[][] _buckets = [];
-    private int[] _bucketCounts = [];
-    private int _bucketMask;
-    private int _entries;
+    private readonly Grid[] _grids = new Grid[Levels];
+    // Bit k set while level k holds a proxy: rays and queries skip the empty levels.
+    private int _filled;
     private int _liveCount;
-    private Aabb _extent = Aabb.Empty;
     private int _stamp;
 
-    public Broadphase() => ResizeBuckets(1 << 12);
+    public Broadphase()
+    {
+        var size = CellSize;
+        for (var level = 0; level < Levels; level++, size *= LevelScale) _grids[level] = new Grid(size);
+    }
 
     public ref Proxy this[int id] => ref _proxies[id];
 
@@ -37,6 +45,7 @@ internal sealed class Broadphase
         ref var p = ref _proxies[id];
         p.Collider = collider;
         p.Piece = piece;
+        p.LayerBit = 1 << collider.Entity.Layer;
         p.Bounds = collider.WorldPieceBounds(piece);
         Insert(id, ref p);
         _liveCount++;
@@ -49,7 +58,15 @@ internal sealed class Broadphase
         Withdraw(id, ref p);
         p = default;
         _free.Push(id);
-        if (--_liveCount == 0) _extent = Aabb.Empty;
+        if (--_liveCount == 0)
+            foreach (var grid in _grids) grid.Extent = Aabb.Empty;
+    }
+
+    /// <summary>Takes the layer of the proxy's entity anew.</summary>
+    public void RefreshLayer(int id)
+    {
+        ref var p = ref _proxies[id];
+        p.LayerBit = 1 << p.Collider!.Entity.Layer;
     }
 
     /// <summary>Takes the proxy's piece where its collider now is.</summary>
@@ -57,25 +74,27 @@ internal sealed class Broadphase
     {
         ref var p = ref _proxies[id];
         p.Bounds = p.Collider!.WorldPieceBounds(p.Piece);
-        _extent.Include(p.Bounds);
-        var cells = CellsOf(p.Bounds);
-        if (p.Oversized || cells.Count > MaxCellsPerProxy)
+        var level = LevelOf(p.Bounds, out var cells);
+        if (p.Oversized || level != p.Level)
         {
             Withdraw(id, ref p);
             Insert(id, ref p);
             return;
         }
+        var grid = _grids[level];
+        grid.Extent.Include(p.Bounds);
         if (cells == p.Cells) return;
         // A small step leaves most cells shared: touch only those left and those entered.
         var old = p.Cells;
+        var buckets = grid.Buckets;
         for (var y = old.MinY; y <= old.MaxY; y++)
             for (var x = old.MinX; x <= old.MaxX; x++)
-                if (!cells.Contains(x, y)) RemoveFromBucket(Bucket(x, y), id);
+                if (!cells.Contains(x, y)) buckets.RemoveAt(buckets.Bucket(x, y), id);
         for (var y = cells.MinY; y <= cells.MaxY; y++)
             for (var x = cells.MinX; x <= cells.MaxX; x++)
-                if (!old.Contains(x, y)) AddToBucket(Bucket(x, y), id);
+                if (!old.Contains(x, y)) buckets.AddAt(buckets.Bucket(x, y), id);
         p.Cells = cells;
-        _entries += (int)(cells.Count - old.Count);
+        if (buckets.Crowded) Rehash(level);
     }
 
     /// <summary>Fills <paramref name="into"/> with every proxy whose bounds meet <paramref name="area"/>, once each.</summary>
@@ -83,19 +102,23 @@ internal sealed class Broadphase
     {
         into.Clear();
         var stamp = ++_stamp;
-        var cells = CellsOf(area);
-        if (cells.Count > _buckets.Length)
+        for (var filled = _filled; filled != 0; filled &= filled - 1)
         {
-            for (var id = 0; id < _highWater; id++) Collect(id, stamp, area, into);
-            return;
-        }
-        for (var y = cells.MinY; y <= cells.MaxY; y++)
-            for (var x = cells.MinX; x <= cells.MaxX; x++)
+            var grid = _grids[System.Numerics.BitOperations.TrailingZeroCount(filled)];
+            var cells = grid.CellsOf(area);
+            var buckets = grid.Buckets;
+            if (cells.Count > buckets.Length)
             {
-                var bucket = Bucket(x, y);
-                var items = _buckets[bucket];
-                for (var i = _bucketCounts[bucket] - 1; i >= 0; i--) Collect(items[i], stamp, area, into);
+                for (var id = 0; id < _highWater; id++) Collect(id, stamp, area, into);
+                return;
             }
+            for (var y = cells.MinY; y <= cells.MaxY; y++)
+                for (var x = cells.MinX; x <= cells.MaxX; x++)
+                {
+                    var items = buckets[buckets.Bucket(x, y)];
+                    for (var i = items.Length - 1; i >= 0; i--) Collect(items[i], stamp, area, into);
+                }
+        }
         foreach (var id in _oversized) Collect(id, stamp, area, into);
     }
 
@@ -109,39 +132,44 @@ internal sealed class Broadphase
 
     /// <summary>
     /// The nearest piece on a layer in <paramref name="mask"/> that a ray with unit
-    /// <paramref name="direction"/> meets within <paramref name="maxT"/>, walking the grid cell by
-    /// cell from the origin and stopping once the next cell lies beyond the best hit.
+    /// <paramref name="direction"/> meets within <paramref name="maxT"/>, walking each level's grid
+    /// cell by cell from the origin and stopping once the next cell lies beyond the best hit.
     /// </summary>
     public bool Raycast(Vector2 origin, Vector2 direction, float maxT, int mask, out float t, out Vector2 normal, out Collider? collider)
     {
         var ray = new RayState(origin, direction, maxT, mask, ++_stamp);
         foreach (var id in _oversized) Visit(id, ref ray);
-        if (_extent.Ray(origin, direction, ray.Inverse, ray.Best, out var enter, out var exit, out _))
-            Walk(ref ray, MathF.Max(enter, 0f), exit);
+        for (var filled = _filled; filled != 0; filled &= filled - 1)
+        {
+            var grid = _grids[System.Numerics.BitOperations.TrailingZeroCount(filled)];
+            if (grid.Extent.Ray(origin, direction, ray.Inverse, ray.Best, out var enter, out var exit, out _))
+                Walk(grid, ref ray, MathF.Max(enter, 0f), exit);
+        }
         t = ray.Best;
         normal = ray.Normal;
         collider = ray.Collider;
         return collider is not null;
     }
 
-    private void Walk(ref RayState ray, float start, float end)
+    private void Walk(Grid grid, ref RayState ray, float start, float end)
     {
         var o = ray.Origin;
         var d = ray.Direction;
+        var size = grid.CellSize;
         var entry = o + d * start;
-        var x = Cell(entry.X);
-        var y = Cell(entry.Y);
+        var x = grid.Cell(entry.X);
+        var y = grid.Cell(entry.Y);
         var stepX = Math.Sign(d.X);
         var stepY = Math.Sign(d.Y);
-        var deltaX = stepX == 0 ? float.PositiveInfinity : CellSize * MathF.Abs(ray.Inverse.X);
-        var deltaY = stepY == 0 ? float.PositiveInfinity : CellSize * MathF.Abs(ray.Inverse.Y);
-        var nextX = stepX == 0 ? float.PositiveInfinity : ((x + (stepX > 0 ? 1 : 0)) * CellSize - o.X) * ray.Inverse.X;
-        var nextY = stepY == 0 ? float.PositiveInfinity : ((y + (stepY > 0 ? 1 : 0)) * CellSize - o.Y) * ray.Inverse.Y;
+        var deltaX = stepX == 0 ? float.PositiveInfinity : size * MathF.Abs(ray.Inverse.X);
+        var deltaY = stepY == 0 ? float.PositiveInfinity : size * MathF.Abs(ray.Inverse.Y);
+        var nextX = stepX == 0 ? float.PositiveInfinity : ((x + (stepX > 0 ? 1 : 0)) * size - o.X) * ray.Inverse.X;
+        var nextY = stepY == 0 ? float.PositiveInfinity : ((y + (stepY > 0 ? 1 : 0)) * size - o.Y) * ray.Inverse.Y;
+        var buckets = grid.Buckets;
         while (true)
         {
-            var bucket = Bucket(x, y);
-            var items = _buckets[bucket];
-            for (var i = _bucketCounts[bucket] - 1; i >= 0; i--) Visit(items[i], ref ray);
+            var items = buckets[buckets.Bucket(x, y)];
+            for (var i = items.Length - 1; i >= 0; i--) Visit(items[i], ref ray);
             var next = MathF.Min(nextX, nextY);
             if (next > MathF.Min(ray.Best, end)) return;
             if (nextX < nextY)
@@ -160,12 +188,11 @@ internal sealed class Broadphase
     private void Visit(int id, ref RayState ray)
     {
         ref var p = ref _proxies[id];
-        if (p.Stamp == ray.Stamp) return;
+        if (p.Stamp == ray.Stamp || (ray.Mask & p.LayerBit) == 0) return;
         p.Stamp = ray.Stamp;
         // The proxy's own bounds first: most candidates fail there without touching their collider.
         if (!p.Bounds.Ray(ray.Origin, ray.Direction, ray.Inverse, ray.Best, out var enter, out _, out var axis)) return;
         var collider = p.Collider!;
-        if ((ray.Mask & (1 << collider.Entity.Layer)) == 0) return;
         float t;
         Vector2 normal;
         if (collider.IsWorldAxisAligned)
@@ -183,20 +210,33 @@ internal sealed class Broadphase
         ray.Collider = collider;
     }
 
+    // The finest level whose cells the box covers few enough of, and those cells; the coarsest when none.
+    private int LevelOf(in Aabb box, out CellRange cells)
+    {
+        for (var level = 0; level < Levels - 1; level++)
+        {
+            cells = _grids[level].CellsOf(box);
+            if (cells.Count <= MaxCellsPerProxy) return level;
+        }
+        cells = _grids[Levels - 1].CellsOf(box);
+        return Levels - 1;
+    }
+
     private void Insert(int id, ref Proxy p)
     {
-        _extent.Include(p.Bounds);
-        p.Cells = CellsOf(p.Bounds);
+        p.Level = LevelOf(p.Bounds, out p.Cells);
+        var grid = _grids[p.Level];
         p.Oversized = p.Cells.Count > MaxCellsPerProxy;
         if (p.Oversized)
         {
             _oversized.Add(id);
             return;
         }
-        for (var y = p.Cells.MinY; y <= p.Cells.MaxY; y++)
-            for (var x = p.Cells.MinX; x <= p.Cells.MaxX; x++) AddToBucket(Bucket(x, y), id);
-        _entries += (int)p.Cells.Count;
-        if (_entries > _buckets.Length * 2) ResizeBuckets(_buckets.Length * 4);
+        grid.Extent.Include(p.Bounds);
+        grid.Count++;
+        _filled |= 1 << p.Level;
+        grid.Buckets.Add(p.Cells, id);
+        if (grid.Buckets.Crowded) Rehash(p.Level);
     }
 
     private void Withdraw(int id, ref Proxy p)
@@ -206,52 +246,23 @@ internal sealed class Broadphase
             _oversized.Remove(id);
             return;
         }
-        for (var y = p.Cells.MinY; y <= p.Cells.MaxY; y++)
-            for (var x = p.Cells.MinX; x <= p.Cells.MaxX; x++) RemoveFromBucket(Bucket(x, y), id);
-        _entries -= (int)p.Cells.Count;
+        var grid = _grids[p.Level];
+        grid.Buckets.Remove(p.Cells, id);
+        if (--grid.Count == 0) _filled &= ~(1 << p.Level);
     }
 
-    private void AddToBucket(int bucket, int id)
+    // A crowded level gets a table four times as large, its proxies put back in it.
+    private void Rehash(int level)
     {
-        ref var items = ref _buckets[bucket];
-        var count = _bucketCounts[bucket];
-        if (count == items.Length) Array.Resize(ref items, Math.Max(4, count * 2));
-        items[count] = id;
-        _bucketCounts[bucket] = count + 1;
-    }
-
-    private void RemoveFromBucket(int bucket, int id)
-    {
-        var items = _buckets[bucket];
-        var last = _bucketCounts[bucket] - 1;
-        // A piece spanning two cells that share a bucket is in it twice: remove one entry per cell.
-        var at = Array.LastIndexOf(items, id, last);
-        items[at] = items[last];
-        _bucketCounts[bucket] = last;
-    }
-
-    private void ResizeBuckets(int size)
-    {
-        _buckets = new int[size][];
-        Array.Fill(_buckets, []);
-        _bucketCounts = new int[size];
-        _bucketMask = size - 1;
-        _entries = 0;
+        var grid = _grids[level];
+        grid.Buckets = new CellBuckets<int>(grid.Buckets.Length * 4);
         for (var id = 0; id < _highWater; id++)
         {
             ref var p = ref _proxies[id];
-            if (p.Collider is null || p.Oversized) continue;
-            for (var y = p.Cells.MinY; y <= p.Cells.MaxY; y++)
-                for (var x = p.Cells.MinX; x <= p.Cells.MaxX; x++) AddToBucket(Bucket(x, y), id);
-            _entries += (int)p.Cells.Count;
+            if (p.Collider is null || p.Oversized || p.Level != level) continue;
+            grid.Buckets.Add(p.Cells, id);
         }
     }
-
-    private int Bucket(int x, int y) => (int)(((uint)x * 73856093u) ^ ((uint)y * 19349663u)) & _bucketMask;
-
-    private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * InverseCellSize, -CellLimit, CellLimit));
-
-    private static CellRange CellsOf(in Aabb box) => new(Cell(box.Min.X), Cell(box.Min.Y), Cell(box.Max.X), Cell(box.Max.Y));
 
     private struct RayState(Vector2 origin, Vector2 direction, float maxT, int mask, int stamp)
     {
@@ -263,5 +274,20 @@ internal sealed class Broadphase
         public float Best = maxT;
         public Vector2 Normal;
         public Collider? Collider;
+    }
+
+    /// <summary>One level: its cell size, its buckets, how many proxies it holds and the box around them.</summary>
+    private sealed class Grid(float cellSize)
+    {
+        private readonly float _inverse = 1f / cellSize;
+
+        public float CellSize { get; } = cellSize;
+        public CellBuckets<int> Buckets = new(1 << 10);
+        public int Count;
+        public Aabb Extent = Aabb.Empty;
+
+        public int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * _inverse, -CellLimit, CellLimit));
+
+        public CellRange CellsOf(in Aabb box) => new(Cell(box.Min.X), Cell(box.Min.Y), Cell(box.Max.X), Cell(box.Max.Y));
     }
 }

@@ -24,6 +24,8 @@ public sealed class PhysicsWorld
     private readonly List<int> _candidates = new(64);
     private readonly List<Collider> _bodyColliders = new(8);
     private readonly List<Collider> _overlaps = new(16);
+    // Colliders without a body in the trigger pass that moved or appeared since the last step: they may touch a sleeper.
+    private readonly List<Collider> _shifted = new(64);
     private readonly RecordedRay[] _rays = new RecordedRay[MaxRecordedRays];
     private int _rayCount;
     private int _pairStamp;
@@ -32,6 +34,7 @@ public sealed class PhysicsWorld
     {
         Host = host;
         Layers = new Layers(host.Options.LayerNames);
+        _contacts.Sleepers = host.Sleepers;
     }
 
     internal GameHost Host { get; }
@@ -50,6 +53,9 @@ public sealed class PhysicsWorld
     public int ContactCount => _contacts.Count;
 
     public bool IsTouching(Collider a, Collider b) => _contacts.Touching(a, b);
+
+    /// <summary>Whether a trigger contact holds between this collider and any other (a walk over the contacts).</summary>
+    public bool IsTouchingAnything(Collider collider) => _contacts.Touching(collider);
 
     /// <summary>
     /// The first collider on a layer in <paramref name="layerMask"/> met by a ray within
@@ -144,6 +150,7 @@ public sealed class PhysicsWorld
     {
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(Gravity, dt);
         FlushMoved();
+        WakeSleepersUnderShifted();
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
@@ -178,8 +185,8 @@ public sealed class PhysicsWorld
             if (b.PairStamp == stamp || !(a.IsTrigger || b.IsTrigger)) continue;
             if ((_ignored[layerA] & (1 << b.Entity.Layer)) != 0) continue;
             var other = b.Body;
-            // Parts of one body never touch; a pair of two bodies is found from its earlier collider.
-            if (other == body || (other is { IsLiveEnabled: true } && b.Id < a.Id)) continue;
+            // Parts of one body never touch; a pair of two bodies in the pass is found from its earlier collider.
+            if (other == body || (other is { InStep: true } && b.Id < a.Id)) continue;
             if (!Touches(a, proxy)) continue;
             b.PairStamp = stamp;
             _contacts.Found(a, b);
@@ -235,6 +242,7 @@ public sealed class PhysicsWorld
         collider.Slot = _colliders.Count;
         _colliders.Add(collider);
         AddProxies(collider);
+        NoteShifted(collider);
     }
 
     internal void Unregister(Collider collider)
@@ -252,10 +260,60 @@ public sealed class PhysicsWorld
 
     internal void Register(Body body)
     {
-        if (!_bodies.Contains(body)) _bodies.Add(body);
+        body.IsRegistered = true;
+        SetAsleep(body);
     }
 
-    internal void Unregister(Body body) => _bodies.Remove(body);
+    internal void Unregister(Body body)
+    {
+        body.IsRegistered = false;
+        SetAsleep(body);
+    }
+
+    /// <summary>Puts a body in the trigger pass or takes it out, as its registration and its sleep say.</summary>
+    internal void SetAsleep(Body body)
+    {
+        var steps = body.IsRegistered && !body.IsAsleep;
+        if (steps == body.InStep) return;
+        body.InStep = steps;
+        if (steps) _bodies.Add(body);
+        else _bodies.Remove(body);
+    }
+
+    // A sleeper finds none of its contacts: what moved onto it without a body of its own wakes it, so it finds them in this step.
+    private void WakeSleepersUnderShifted()
+    {
+        if (Host.Sleepers.Count > 0)
+            foreach (var shifted in _shifted)
+            {
+                if (!shifted.IsRegistered) continue;
+                var stamp = ++_pairStamp;
+                _broadphase.Query(shifted.WorldBounds, _candidates);
+                foreach (var id in _candidates)
+                {
+                    ref var proxy = ref _broadphase[id];
+                    var c = proxy.Collider!;
+                    if (!c.IsAsleep || c.PairStamp == stamp || !(c.IsTrigger || shifted.IsTrigger) || !Touches(shifted, proxy)) continue;
+                    c.PairStamp = stamp;
+                    Host.Sleepers.WakeHolder(c);
+                }
+            }
+        _shifted.Clear();
+    }
+
+    private void NoteShifted(Collider collider)
+    {
+        if (Host.Sleepers.Count > 0 && collider.Body is not { InStep: true }) _shifted.Add(collider);
+    }
+
+    /// <summary>An entity's layer changed: its colliders' pieces take it, so rays mask them by it.</summary>
+    internal void LayerChanged(Entity entity)
+    {
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { IsRegistered: true } collider)
+                foreach (var id in collider.Proxies) _broadphase.RefreshLayer(id);
+    }
 
     /// <summary>A registered collider's shape changed: its pieces are rebuilt.</summary>
     internal void Reshape(Collider collider)
@@ -296,6 +354,7 @@ public sealed class PhysicsWorld
         {
             if (components[i] is not Collider { IsRegistered: true } collider || !collider.UpdateWorldShape()) continue;
             foreach (var id in collider.Proxies) _broadphase.Update(id);
+            NoteShifted(collider);
         }
         var children = entity.Children;
         for (var i = 0; i < children.Count; i++) Refresh(children[i]);

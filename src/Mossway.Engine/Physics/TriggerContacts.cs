@@ -26,7 +26,18 @@ internal sealed class TriggerContacts
 
     public int Count => _contacts.Count;
 
+    /// <summary>Woken when a contact with one of theirs starts or ends.</summary>
+    internal Sleepers? Sleepers { get; set; }
+
     public bool Touching(Collider a, Collider b) => IndexOf(Key(a, b)) >= 0;
+
+    /// <summary>Whether any contact holds with this collider.</summary>
+    public bool Touching(Collider collider)
+    {
+        foreach (var pair in _contacts)
+            if (pair.A == collider || pair.B == collider) return true;
+        return false;
+    }
 
     /// <summary>Notes a pair that overlaps in this step.</summary>
     public void Found(Collider a, Collider b)
@@ -51,7 +62,16 @@ internal sealed class TriggerContacts
                 j++;
                 continue;
             }
-            if (held < now) _events.Add(new Event(Phase.Exit, _contacts[i++]));
+            if (held < now)
+            {
+                var pair = _contacts[i++];
+                if (!IsKeptBySleep(pair)) _events.Add(new Event(Phase.Exit, pair));
+                else
+                {
+                    _next.Add(pair);
+                    if (ListensToStays(pair.A) || ListensToStays(pair.B)) _events.Add(new Event(Phase.Stay, pair));
+                }
+            }
             else
             {
                 var pair = _found[j++];
@@ -93,9 +113,39 @@ internal sealed class TriggerContacts
         return (la == a && lb == b) || (la == b && lb == a);
     }
 
+    /// <summary>
+    /// A contact of a sleeper that nobody looked for in this step (the sleeper does not, nor does a
+    /// side without a body in the pass) holds as it was: neither side has moved.
+    /// </summary>
+    private static bool IsKeptBySleep(Pair pair) =>
+        (pair.A.IsAsleep || pair.B.IsAsleep) && pair.A.Body is not { InStep: true } && pair.B.Body is not { InStep: true };
+
+    private static bool ListensToStays(Collider collider)
+    {
+        if (ListensToStays(collider.Entity)) return true;
+        return collider.Body?.Entity is { } bodyEntity && bodyEntity != collider.Entity && ListensToStays(bodyEntity);
+    }
+
+    private static bool ListensToStays(Entity entity)
+    {
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+            if ((components[i].Passes & FramePasses.TriggerStay) != 0 && components[i].IsActiveAndEnabled) return true;
+        return false;
+    }
+
     private void Dispatch(int start)
     {
         var end = _events.Count;
+        // A sleeper whose contact starts or ends wakes before the calls, so it answers them awake.
+        if (Sleepers is { Count: > 0 } sleepers)
+            for (var i = start; i < end; i++)
+            {
+                var (phase, pair) = _events[i];
+                if (phase == Phase.Stay) continue;
+                if (pair.A.IsAsleep) sleepers.WakeHolder(pair.A);
+                if (pair.B.IsAsleep) sleepers.WakeHolder(pair.B);
+            }
         for (var i = start; i < end; i++)
         {
             var (phase, pair) = _events[i];

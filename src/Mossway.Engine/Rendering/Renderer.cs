@@ -10,6 +10,12 @@ public abstract class Renderer : Component
     /// <summary>Where this renderer sits in the render system's registry; −1 while unregistered.</summary>
     internal int RegistrySlot { get; set; } = -1;
 
+    /// <summary>The frame in which this renderer was last drawn (in view); −1 before it ever was.</summary>
+    internal int DrawnFrame { get; set; } = -1;
+
+    /// <summary>An animator of this renderer resting while it is out of view: drawing wakes it first.</summary>
+    internal Animator? RestingAnimator { get; set; }
+
     /// <summary>Drawing order among world renderers: higher draws on top.</summary>
     public int SortingOrder { get; set; }
 

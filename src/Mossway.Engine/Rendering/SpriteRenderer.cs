@@ -8,10 +8,51 @@ namespace Mossway.Engine;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+    private bool _flipX;
+    private bool _flipY;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (value == _sprite) return;
+            _sprite = value;
+            BoxChanged();
+        }
+    }
+
     public Color Color { get; set; } = Color.White;
-    public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
+
+    public bool FlipX
+    {
+        get => _flipX;
+        set
+        {
+            if (value == _flipX) return;
+            _flipX = value;
+            BoxChanged();
+        }
+    }
+
+    public bool FlipY
+    {
+        get => _flipY;
+        set
+        {
+            if (value == _flipY) return;
+            _flipY = value;
+            BoxChanged();
+        }
+    }
+
+    // Where the render system's grid holds this sprite.
+    internal RectF GridBounds { get; set; }
+    internal CellRange GridCells { get; set; }
+    internal bool InGrid { get; set; }
+    internal bool IsWide { get; set; }
+    internal int GridStamp { get; set; }
 
     public override RectF WorldBounds
     {
@@ -30,6 +71,11 @@ public sealed class SpriteRenderer : Renderer
         if (Color.A == 0) return;
         var command = Command();
         if (command.Texture is not null) list.Add(command);
+    }
+
+    private void BoxChanged()
+    {
+        if (InGrid) Entity.Host?.Rendering.SpriteChanged(this);
     }
 
     /// <summary>The sprite command for this frame; no texture when there is no sprite.</summary>

@@ -10,8 +10,11 @@ namespace Mossway.Engine;
 /// </summary>
 internal static class PngCheck
 {
-    /// <summary>Larger pictures than any texture a GPU takes are refused before their rows are read.</summary>
-    private const int MaxSide = 16384;
+    /// <summary>
+    /// Larger pictures are refused before their rows are read: 8192 × 8192 is 256 MB of texture
+    /// already, and a tileset needs a small part of that.
+    /// </summary>
+    public const int MaxSide = 8192;
 
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
@@ -21,7 +24,7 @@ internal static class PngCheck
     /// <summary>Width and height in pixels; a file that is not a whole PNG throws <see cref="ContentException"/> naming <paramref name="name"/>.</summary>
     public static (int Width, int Height) Read(string path, string name)
     {
-        var file = File.ReadAllBytes(path);
+        var file = ContentFile.ReadBytes(path, name);
         if (file.Length < HeaderLength) throw new ContentException(name, "too short to be a PNG picture");
         if (!file.AsSpan(0, 8).SequenceEqual(Signature)) throw new ContentException(name, "not a PNG picture (bad signature)");
         if (!file.AsSpan(12, 4).SequenceEqual("IHDR"u8) || BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(8, 4)) != 13)

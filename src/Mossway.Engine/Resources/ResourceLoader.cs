@@ -32,13 +32,13 @@ public sealed class ResourceLoader(string contentRoot)
     public bool Exists(string name) => File.Exists(PathOf(name));
 
     /// <summary>A text file; a missing one throws <see cref="ContentException"/>.</summary>
-    public string LoadText(string name) => File.ReadAllText(RequireFile(name));
+    public string LoadText(string name) => ContentFile.ReadText(RequireFile(name), name);
 
     /// <summary>A text file, or false when there is none.</summary>
     public bool TryLoadText(string name, [NotNullWhen(true)] out string? text)
     {
         var path = PathOf(name);
-        text = File.Exists(path) ? File.ReadAllText(path) : null;
+        text = File.Exists(path) ? ContentFile.ReadText(path, name) : null;
         return text is not null;
     }
 

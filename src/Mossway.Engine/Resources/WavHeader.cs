@@ -10,6 +10,7 @@ internal static class WavHeader
     /// <summary>Length in seconds; a malformed file throws <see cref="ContentException"/> naming <paramref name="name"/>.</summary>
     public static float ReadLength(string path, string name)
     {
+        if (!ContentFile.IsRegularFile(path)) throw new ContentException(name, "is not a regular file (a device, a pipe or the like); only files are read");
         using var stream = File.OpenRead(path);
         Span<byte> buffer = stackalloc byte[12];
         if (!TryRead(stream, buffer) || !buffer[..4].SequenceEqual("RIFF"u8) || !buffer.Slice(8, 4).SequenceEqual("WAVE"u8))

@@ -9,6 +9,11 @@ namespace Mossway.Engine;
 /// written at the end of the frame that made them (at most one write a frame) and at exit, by
 /// atomic replace through a temporary file of this writer's own, so a crash leaves either the old
 /// file or the new one, and two copies of the game never write into each other's temporary file.
+/// Two copies of the game may play on one data folder: each write reads the file again, under a
+/// lock the copies share ("settings.json.lock"), and writes only the keys this copy changed over
+/// what is there, so the last writer wins key by key, never file by file; a write that finds the
+/// lock taken waits for the next frame. A settings file that is a symbolic link stays one: the
+/// link's target is replaced, through a temporary file beside it.
 /// A file that is not an object of settings is moved aside and the store starts from defaults; a
 /// file with some bad values keeps the good ones (a copy of it is kept aside); a file that cannot
 /// be read is left alone and never written over. A failed write is reported once and tried again
@@ -23,6 +28,8 @@ public sealed class SettingsStore
     private static int _writers;
 
     private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
+    // The keys this copy changed since its last write, with their new value (null: deleted).
+    private readonly Dictionary<string, object?> _changed = new(StringComparer.Ordinal);
     private readonly Diagnostics _diagnostics;
     private readonly TimeProvider _clock;
     private bool _dirty;
@@ -65,6 +72,7 @@ public sealed class SettingsStore
     {
         if (_values.TryGetValue(key, out var old) && old is int i && i == value) return;
         _values[key] = value;
+        _changed[key] = value;
         _dirty = true;
     }
 
@@ -73,12 +81,15 @@ public sealed class SettingsStore
         ArgumentNullException.ThrowIfNull(value);
         if (_values.TryGetValue(key, out var old) && old is string s && s == value) return;
         _values[key] = value;
+        _changed[key] = value;
         _dirty = true;
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) _dirty = true;
+        if (!_values.Remove(key)) return;
+        _changed[key] = null;
+        _dirty = true;
     }
 
     /// <summary>Every key with its value (int or string), in ordinal key order.</summary>
@@ -88,26 +99,22 @@ public sealed class SettingsStore
     internal void EndFrame() => WriteIfDirty();
 
     /// <summary>Writes pending changes now (at exit).</summary>
-    public void Flush() => WriteIfDirty();
+    public void Flush() => WriteIfDirty(waitForLock: true);
 
     private void Load()
     {
         RemoveDeadWritersFiles();
         if (!File.Exists(FilePath) && !System.IO.Directory.Exists(FilePath)) return;
-        string text;
-        try
-        {
-            text = File.ReadAllText(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (!ContentFile.TryReadBytes(FilePath, ContentFile.MaxBytes, out var bytes, out var unread))
         {
             // Out of reach is not corrupt: the file may hold the player's progress, so it is neither moved nor replaced.
             IsReadOnly = true;
-            _diagnostics.Error($"settings file {FilePath} cannot be read ({e.Message}); playing without saving and leaving the file as it is");
+            _diagnostics.Error($"settings file {FilePath} {unread}; playing without saving and leaving the file as it is");
             return;
         }
+        var text = ContentFile.Text(bytes);
         var badValues = new List<string>();
-        var fault = ReadValues(text, badValues);
+        var fault = ReadValues(text, _values, badValues);
         if (fault is not null)
         {
             _values.Clear();
@@ -120,7 +127,7 @@ public sealed class SettingsStore
     /// Fills the store from the file's text, passing over values of the wrong type (named in
     /// <paramref name="badValues"/>); returns what is wrong with the file as a whole, or null.
     /// </summary>
-    private string? ReadValues(string text, List<string> badValues)
+    private static string? ReadValues(string text, SortedDictionary<string, object> values, List<string> badValues)
     {
         JsonDocument document;
         try
@@ -138,14 +145,14 @@ public sealed class SettingsStore
             foreach (var property in root.EnumerateObject())
             {
                 var value = property.Value;
-                if (value.ValueKind == JsonValueKind.String)
-                    _values[property.Name] = value.GetString()!;
+                if (JsonStrings.TryRead(value, out var read))
+                    values[property.Name] = read;
                 else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
-                    _values[property.Name] = number;
+                    values[property.Name] = number;
                 else
                 {
                     // A later good value of the same name must not be undone by an earlier bad one, nor the other way.
-                    _values.Remove(property.Name);
+                    values.Remove(property.Name);
                     badValues.Add($"\"{property.Name}\" is {Describe(value)}");
                 }
             }
@@ -174,8 +181,13 @@ public sealed class SettingsStore
         _ => "null",
     };
 
-    private static string Describe(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number ? $"the number {value.GetRawText()}" : $"a {Describe(value.ValueKind)}";
+    private static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Number => $"the number {value.GetRawText()}",
+        // A string the reader could not turn into text: an escaped half of a character pair.
+        JsonValueKind.String => "a string that is not whole text",
+        _ => $"a {Describe(value.ValueKind)}",
+    };
 
     /// <summary>Moves the bad file to a name of its own, never over an earlier one, and reports it once.</summary>
     private void SetAside(string fault)
@@ -254,14 +266,27 @@ public sealed class SettingsStore
         }
     }
 
-    private void WriteIfDirty()
+    private void WriteIfDirty(bool waitForLock = false)
     {
         if (!_dirty || IsReadOnly) return;
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            WriteTo(TemporaryPath);
-            File.Move(TemporaryPath, FilePath, overwrite: true);
+            using var shared = TakeLock(waitForLock);
+            // Another copy holds the lock: this frame's changes wait for the next frame.
+            if (shared is null) return;
+            var target = LinkTarget(FilePath);
+            var temporary = Path.Combine(Path.GetDirectoryName(target)!, Path.GetFileName(TemporaryPath));
+            MergeWhatIsOnDisk(target);
+            try
+            {
+                WriteTo(temporary);
+                File.Move(temporary, target, overwrite: true);
+            }
+            finally
+            {
+                if (temporary != TemporaryPath) TryDelete(temporary);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -272,8 +297,54 @@ public sealed class SettingsStore
             return;
         }
         _dirty = false;
+        _changed.Clear();
         _writeFailureReported = false;
         WriteCount++;
+    }
+
+    /// <summary>The lock two copies of the game share while they read and write the file; null when the other copy holds it.</summary>
+    private FileStream? TakeLock(bool wait)
+    {
+        var path = FilePath + ".lock";
+        for (var tries = wait ? 200 : 1; ; tries--)
+        {
+            try
+            {
+                // The lock is the open file itself: the system lets it go when its holder dies, even killed.
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (tries > 1)
+            {
+                Thread.Sleep(10);
+            }
+            catch (IOException) when (File.Exists(path))
+            {
+                return null;
+            }
+        }
+    }
+
+    /// <summary>The values on disk, with this copy's changes laid over them, become the store's values.</summary>
+    private void MergeWhatIsOnDisk(string target)
+    {
+        if (!File.Exists(target) || !ContentFile.TryReadBytes(target, ContentFile.MaxBytes, out var bytes, out _)) return;
+        var disk = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        // A file another copy left unreadable is not merged: this copy's values stand whole.
+        if (ReadValues(ContentFile.Text(bytes), disk, []) is not null) return;
+        foreach (var (key, value) in _changed)
+        {
+            if (value is null) disk.Remove(key);
+            else disk[key] = value;
+        }
+        _values.Clear();
+        foreach (var (key, value) in disk) _values[key] = value;
+    }
+
+    /// <summary>Where a symbolic link (or a chain of them) leads; the path itself when it is no link.</summary>
+    private static string LinkTarget(string path)
+    {
+        var info = new FileInfo(path);
+        return info.LinkTarget is null ? path : info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
     }
 
     private void WriteTo(string path)

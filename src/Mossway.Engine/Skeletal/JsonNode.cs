@@ -57,7 +57,7 @@ internal readonly struct JsonNode(JsonElement element, string file, string path)
     public string String()
     {
         if (element.ValueKind != JsonValueKind.String) throw Fault($"expected a string, found {Describe(element)}");
-        var text = element.GetString()!;
+        if (!JsonStrings.TryRead(element, out var text)) throw Fault("expected a string, found text that is not whole (a lone surrogate)");
         return text.Length > 0 ? text : throw Fault("expected a name, found an empty string");
     }
 
@@ -117,7 +117,7 @@ internal readonly struct JsonNode(JsonElement element, string file, string path)
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "an array",
-        JsonValueKind.String => $"the string \"{Shorten(e.GetString()!)}\"",
+        JsonValueKind.String => JsonStrings.TryRead(e, out var text) ? $"the string \"{Shorten(text)}\"" : "a string that is not whole text",
         JsonValueKind.Number => $"the number {Shorten(e.GetRawText())}",
         JsonValueKind.True or JsonValueKind.False => e.GetRawText(),
         _ => "null",

@@ -4,12 +4,15 @@ namespace Mossway.Engine;
 
 /// <summary>
 /// Builds a map under a parent entity: one entity per tile layer (drawn in chunks with the given
-/// tint and drawing order) and one per object layer, named after their layers, then calls the
-/// map-loaded step once. Colliders come later, per object layer, from <see cref="TiledMap.GenerateColliders"/>.
+/// tint and drawing order, its animated tiles played) and one per object layer, named after their
+/// layers, then calls the map-loaded step once. Tilesets cut from one picture and collections of
+/// pictures both draw. Colliders come later, per object layer, from <see cref="TiledMap.GenerateColliders"/>.
 /// </summary>
 public static class TiledMapBuilder
 {
     public const int TileSize = 32;
+    /// <summary>All of one map's tileset pictures together: as many pixels as one picture of the largest size (256 MB of texture).</summary>
+    public const long MaxTexturePixels = (long)PngCheck.MaxSide * PngCheck.MaxSide;
 
     /// <summary>Parses and builds the map; a malformed map throws <see cref="ContentException"/> naming the file.</summary>
     public static TiledMap Build(string mapText, string fileName, Entity parent, TiledLoaderSettings settings, Action<TiledMap>? onMapLoaded = null)
@@ -19,6 +22,7 @@ public static class TiledMapBuilder
             throw new ContentException(fileName, $"tiles are {map.TileWidth} × {map.TileHeight} pixels; maps use {TileSize} × {TileSize}");
 
         var atlas = AtlasOf(map, fileName, settings);
+        var animations = new TileAnimations(map, atlas, fileName);
         var built = new TiledMap(map, parent, settings);
         var names = new Dictionary<string, int>(StringComparer.Ordinal);
         var order = 0;
@@ -28,7 +32,7 @@ public static class TiledMapBuilder
             switch (flat.Layer)
             {
                 case TmxTileLayer tiles:
-                    AddTileLayer(parent, name, tiles, flat, atlas, settings, order++);
+                    AddTileLayer(parent, name, tiles, flat, atlas, settings, order++, animations);
                     break;
                 case TmxObjectGroup group:
                     // Object layers stay live even when hidden in the editor: designers hide "physics" to see the art.
@@ -43,27 +47,50 @@ public static class TiledMapBuilder
     private static TileAtlas AtlasOf(TmxMap map, string fileName, TiledLoaderSettings settings)
     {
         var atlas = new TileAtlas();
+        var pictures = new HashSet<Texture>();
+        long pixels = 0;
+        Texture Counted(TmxTileset tileset, TmxImage image)
+        {
+            var texture = Picture(tileset, image, fileName, settings);
+            if (pictures.Add(texture) && (pixels += (long)texture.Width * texture.Height) > MaxTexturePixels)
+                throw new ContentException(fileName, $"tileset \"{tileset.Name}\": its picture takes the map's tileset pictures past {MaxTexturePixels} pixels in all ({PngCheck.MaxSide} × {PngCheck.MaxSide})");
+            return texture;
+        }
         foreach (var tileset in map.Tilesets)
         {
-            // Tilesets made of separate pictures per tile are not drawn; their tiles stay empty.
-            if (tileset.Image is not { } image) continue;
-            Texture texture;
-            try
+            if (tileset.Image is { } image)
             {
-                texture = settings.LoadTexture(image.Source);
+                var texture = Counted(tileset, image);
+                var columns = tileset.Columns > 0 ? tileset.Columns : Math.Max(1, (texture.Width - 2 * tileset.Margin + tileset.Spacing) / (tileset.TileWidth + tileset.Spacing));
+                var count = tileset.TileCount > 0 ? tileset.TileCount : columns * Math.Max(1, (texture.Height - 2 * tileset.Margin + tileset.Spacing) / (tileset.TileHeight + tileset.Spacing));
+                atlas.Add(new Tileset((int)tileset.FirstGid, texture, tileset.TileWidth, tileset.TileHeight, columns, count, tileset.Margin, tileset.Spacing));
+                continue;
             }
-            catch (ContentException e)
+            // A collection of pictures, one a tile: each tile is a tileset of its own, as large as its picture.
+            foreach (var tile in tileset.Tiles)
             {
-                throw new ContentException(fileName, $"tileset \"{tileset.Name}\": picture {e.Message}");
+                if (tile.Image is not { } own) continue;
+                var texture = Counted(tileset, own);
+                atlas.Add(new Tileset((int)tileset.FirstGid + tile.Id, texture, texture.Width, texture.Height, columns: 1, tileCount: 1));
             }
-            var columns = tileset.Columns > 0 ? tileset.Columns : Math.Max(1, (texture.Width - 2 * tileset.Margin + tileset.Spacing) / (tileset.TileWidth + tileset.Spacing));
-            var count = tileset.TileCount > 0 ? tileset.TileCount : columns * Math.Max(1, (texture.Height - 2 * tileset.Margin + tileset.Spacing) / (tileset.TileHeight + tileset.Spacing));
-            atlas.Add(new Tileset((int)tileset.FirstGid, texture, tileset.TileWidth, tileset.TileHeight, columns, count, tileset.Margin, tileset.Spacing));
         }
         return atlas;
     }
 
-    private static void AddTileLayer(Entity parent, string name, TmxTileLayer layer, TmxFlatLayer flat, TileAtlas atlas, TiledLoaderSettings settings, int order)
+    /// <summary>A tileset's picture, named relative to the tileset's own file.</summary>
+    private static Texture Picture(TmxTileset tileset, TmxImage image, string fileName, TiledLoaderSettings settings)
+    {
+        try
+        {
+            return settings.LoadTexture(TmxPath.Resolve(tileset.Source, image.Source));
+        }
+        catch (ContentException e)
+        {
+            throw new ContentException(fileName, $"tileset \"{tileset.Name}\": picture {e.Message}");
+        }
+    }
+
+    private static void AddTileLayer(Entity parent, string name, TmxTileLayer layer, TmxFlatLayer flat, TileAtlas atlas, TiledLoaderSettings settings, int order, TileAnimations animations)
     {
         var entity = AddLayerEntity(parent, name, flat, flat.Visible);
         var renderer = new TileLayerRenderer
@@ -73,13 +100,17 @@ public static class TiledMapBuilder
             Tint = layer.TintColor is { } tint ? Multiply(settings.Tint, tint) : settings.Tint,
         };
         renderer.Initialize(atlas, layer.Width, layer.Height);
+        var animator = new TileAnimator(renderer);
         for (var y = 0; y < layer.Height; y++)
         for (var x = 0; x < layer.Width; x++)
         {
             var gid = layer.Data[y * layer.Width + x];
-            if (gid != 0) renderer.SetTile(x, y, gid);
+            if (gid == 0) continue;
+            renderer.SetTile(x, y, gid);
+            if (animations.Of(gid) is { } animation) animator.Add(animation, x, y, gid);
         }
         entity.AddComponent(renderer);
+        if (animator.HasCells) entity.AddComponent(animator);
     }
 
     private static Entity AddLayerEntity(Entity parent, string name, TmxFlatLayer flat, bool active)

@@ -25,14 +25,6 @@ public static class TmxLoader
 
     private static string? ReadText(string name, string path)
     {
-        if (!File.Exists(path)) return null;
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(name, $"cannot be read: {e.Message}");
-        }
+        return File.Exists(path) ? ContentFile.ReadText(path, name) : null;
     }
 }

@@ -25,4 +25,24 @@ public sealed class TmxObject
     public IReadOnlyList<Vector2> Points { get; internal set; } = [];
     public string Text { get; internal set; } = "";
     public TmxProperties Properties { get; internal set; } = TmxProperties.Empty;
+    /// <summary>The object template (.tx) the object was placed from, as the map names it; null for a plain object.</summary>
+    public string? Template { get; internal set; }
+
+    /// <summary>Starts this object as a copy of a template's: all but its id, place and line, which are the map's own.</summary>
+    internal void CopyFrom(TmxObject template, string source)
+    {
+        Template = source;
+        Name = template.Name;
+        Type = template.Type;
+        Width = template.Width;
+        Height = template.Height;
+        Rotation = template.Rotation;
+        Visible = template.Visible;
+        Shape = template.Shape;
+        Tile = template.Tile;
+        Points = template.Points;
+        Text = template.Text;
+        // Faults name the map's line, where the designer placed the object.
+        Properties = template.Properties.AtLine(Line);
+    }
 }

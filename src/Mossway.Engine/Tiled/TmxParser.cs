@@ -10,16 +10,18 @@ namespace Mossway.Engine;
 public static class TmxParser
 {
     /// <summary>
-    /// Parses a map. <paramref name="file"/> names it in messages; <paramref name="readTsx"/> gets an
-    /// external tileset's source as the map writes it and returns the file's text, or null if missing.
+    /// Parses a map. <paramref name="file"/> names it in messages; <paramref name="readTsx"/> gets a
+    /// file the map names (an external tileset as the map writes it, an object template relative to
+    /// the map) and returns the file's text, or null if missing.
     /// </summary>
     public static TmxMap Parse(string file, string text, Func<string, string?> readTsx)
     {
-        using var xml = new TmxXml(file, text);
+        var tilesets = new List<TmxTileset>();
+        using var xml = new TmxXml(file, text) { Templates = new TmxTemplates(readTsx, tilesets) };
         try
         {
             xml.ReadRoot("map");
-            return ReadMap(xml, readTsx);
+            return ReadMap(xml, readTsx, tilesets);
         }
         catch (XmlException e)
         {
@@ -31,7 +33,7 @@ public static class TmxParser
     public static TmxTileset ParseTileset(string file, string text, uint firstGid = 1) =>
         TmxTilesetReader.ReadFile(file, text, firstGid);
 
-    private static TmxMap ReadMap(TmxXml xml, Func<string, string?> readTsx)
+    private static TmxMap ReadMap(TmxXml xml, Func<string, string?> readTsx, List<TmxTileset> tilesets)
     {
         var orientation = xml.RequiredText("orientation");
         if (orientation != "orthogonal") throw xml.Fault($"orientation \"{orientation}\" is not supported: only orthogonal maps");
@@ -50,7 +52,6 @@ public static class TmxParser
             BackgroundColor = xml.Color("backgroundcolor"),
         };
         TmxBudget.CheckMapSize(xml, map.Width, map.Height);
-        var tilesets = new List<TmxTileset>();
         var layers = new List<TmxLayer>();
         for (var depth = xml.Children(); xml.NextChild(depth);)
         {
@@ -167,11 +168,16 @@ public static class TmxParser
         return image;
     }
 
-    private static TmxObject ReadObject(TmxXml xml)
+    internal static TmxObject ReadObject(TmxXml xml)
     {
         var obj = new TmxObject { Id = xml.Int("id"), Line = xml.Line };
         xml.Enter("object", null, obj.Id);
         xml.Budget.TakeObject(xml);
+        if (xml.Attribute("template") is { } template)
+        {
+            if (xml.Templates is null) throw xml.Fault($"an object here cannot be placed from a template (\"{template}\")");
+            obj.CopyFrom(xml.Templates.Get(xml, template), template);
+        }
         while (xml.NextAttribute())
         {
             switch (xml.Name)
@@ -185,14 +191,13 @@ public static class TmxParser
                 case "rotation": obj.Rotation = xml.FloatValue(); break;
                 case "visible": obj.Visible = xml.FlagValue(); break;
                 case "gid": obj.Tile = TmxTile.FromRaw(xml.UIntValue()); obj.Shape = TmxObjectShape.Tile; break;
-                case "template": throw xml.Fault($"object templates are not supported (\"{xml.Value}\"): detach the template in the editor");
             }
         }
         for (var depth = xml.Children(); xml.NextChild(depth);)
         {
             switch (xml.Name)
             {
-                case "properties": obj.Properties = TmxPropertyReader.Read(xml); break;
+                case "properties": obj.Properties = obj.Properties.With(TmxPropertyReader.Read(xml)); break;
                 case "ellipse": obj.Shape = TmxObjectShape.Ellipse; xml.SkipElement(); break;
                 case "point": obj.Shape = TmxObjectShape.Point; xml.SkipElement(); break;
                 case "polygon": obj.Shape = TmxObjectShape.Polygon; obj.Points = ReadPoints(xml); break;
@@ -210,6 +215,7 @@ public static class TmxParser
     {
         var text = xml.RequiredText("points");
         var pairs = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        xml.Budget.TakePoints(xml, pairs.Length);
         var points = new Vector2[pairs.Length];
         for (var i = 0; i < pairs.Length; i++)
         {

@@ -34,6 +34,27 @@ public sealed class TmxProperties : IReadOnlyList<TmxProperty>
 
     public Color GetColor(string name, Color fallback) => Find(name) is { } p && p.TryGetColor(out var v) ? v : fallback;
 
+    /// <summary>These properties written at another line (a template's, placed at a line of the map).</summary>
+    internal TmxProperties AtLine(int line) => Count == 0 ? this : new([.. _items.Select(p => p with { Line = line })]);
+
+    /// <summary>
+    /// <paramref name="over"/> laid on these: a property of the same name takes its value, a new one
+    /// comes after (an object's own properties over its template's).
+    /// </summary>
+    internal TmxProperties With(TmxProperties over)
+    {
+        if (Count == 0) return over;
+        if (over.Count == 0) return this;
+        var merged = new List<TmxProperty>(_items);
+        foreach (var property in over)
+        {
+            var at = merged.FindIndex(p => p.Name == property.Name);
+            if (at >= 0) merged[at] = property;
+            else merged.Add(property);
+        }
+        return new([.. merged]);
+    }
+
     public IEnumerator<TmxProperty> GetEnumerator() => ((IEnumerable<TmxProperty>)_items).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

@@ -9,6 +9,7 @@ internal static class TmxTilesetReader
     /// <summary>Reads the map's &lt;tileset&gt; element under the reader, fetching an external one through <paramref name="readTsx"/>.</summary>
     public static TmxTileset ReadInMap(TmxXml xml, Func<string, string?> readTsx)
     {
+        xml.Budget.TakeTileset(xml);
         var firstGid = xml.ParseUInt("firstgid", xml.RequiredText("firstgid"));
         if (firstGid == 0) throw xml.Fault("<tileset> attribute \"firstgid\" must be at least 1");
         // The top bits of a gid are its flip flags: a tileset cannot start above what is left.
@@ -79,10 +80,27 @@ internal static class TmxTilesetReader
                 case "properties": tile.Properties = TmxPropertyReader.Read(xml); break;
                 case "objectgroup": tile.Collision = TmxParser.ReadObjectGroup(xml); break;
                 case "image": tile.Image = TmxParser.ReadImage(xml); break;
+                case "animation": tile.Animation = ReadAnimation(xml); break;
                 default: xml.SkipElement(); break;
             }
         }
         xml.Leave();
         return tile;
+    }
+
+    private static TmxFrame[] ReadAnimation(TmxXml xml)
+    {
+        var frames = new List<TmxFrame>();
+        for (var depth = xml.Children(); xml.NextChild(depth);)
+        {
+            if (xml.Name == "frame")
+            {
+                var tileId = xml.NonNegativeInt("tileid");
+                var duration = xml.RequiredPositiveInt("duration");
+                frames.Add(new TmxFrame(tileId, duration));
+            }
+            xml.SkipElement();
+        }
+        return [.. frames];
     }
 }

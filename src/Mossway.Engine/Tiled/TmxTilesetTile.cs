@@ -11,4 +11,6 @@ public sealed class TmxTilesetTile
     public TmxObjectGroup? Collision { get; internal set; }
     /// <summary>The tile's own picture, for tilesets made of separate images.</summary>
     public TmxImage? Image { get; internal set; }
+    /// <summary>The frames the tile cycles through, in order; empty for a tile that does not move.</summary>
+    public IReadOnlyList<TmxFrame> Animation { get; internal set; } = [];
 }

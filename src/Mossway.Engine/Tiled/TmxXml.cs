@@ -18,6 +18,13 @@ internal sealed class TmxXml : IDisposable
         IgnoreWhitespace = true,
     };
 
+    /// <summary>
+    /// How deep elements may nest (a map, a group of groups of layers, an object, its properties):
+    /// far past any map the editor makes, and little enough that the reader's walk, which goes
+    /// one call deeper for each level, never runs out of stack.
+    /// </summary>
+    public const int MaxDepth = 64;
+
     private readonly XmlReader _reader;
     private readonly IXmlLineInfo _lineInfo;
     private readonly List<(string Kind, string? Name, int Id)> _scopes = [];
@@ -33,6 +40,8 @@ internal sealed class TmxXml : IDisposable
     public string File { get; }
     /// <summary>Shared by a map and the tileset files it reads.</summary>
     public TmxBudget Budget { get; }
+    /// <summary>The templates the map's objects may be placed from; null where no object may name one (inside a template or a tileset).</summary>
+    public TmxTemplates? Templates { get; init; }
     public string Name => _reader.Name;
     /// <summary>The line the reader stands on, for messages that point a designer at it; 0 when unknown.</summary>
     public int Line => _lineInfo.HasLineInfo() ? _lineInfo.LineNumber : 0;
@@ -57,7 +66,8 @@ internal sealed class TmxXml : IDisposable
         if (parentDepth < 0) return false;
         while (_reader.Read())
         {
-            if (_reader.NodeType == XmlNodeType.Element) return true;
+            if (_reader.NodeType == XmlNodeType.Element)
+                return _reader.Depth < MaxDepth ? true : throw Fault($"elements are nested more than {MaxDepth} deep");
             if (_reader.NodeType == XmlNodeType.EndElement && _reader.Depth == parentDepth) return false;
         }
         return false;

@@ -9,10 +9,19 @@ namespace Mossway.Game.Enemies;
 /// <summary>
 /// Steers a ground enemy on its controller: a steady walk that turns at walls, optionally turns
 /// before a drop, and optionally stands still while the hero is a whole view width or more away.
+/// A walker standing still so far from the hero, at rest on plain ground, sleeps (costing a frame
+/// nothing) until he comes within <see cref="SleepMargin"/> of that distance: asleep it would have
+/// done nothing but stand, and it wakes before the frame in which it would see him near.
 /// Enemy pictures are drawn facing left, so a positive x scale looks left.
 /// </summary>
 public class SimpleWalk : Component
 {
+    /// <summary>
+    /// How much further than a view width the hero must be for a standing walker to sleep: more than
+    /// he can move between the wake-up check and the walker's frame call.
+    /// </summary>
+    public const float SleepMargin = 4f;
+
     private static readonly Color HoleRayColor = new(0, 160, 255);
 
     /// <summary>Walking speed, units per second.</summary>
@@ -36,6 +45,9 @@ public class SimpleWalk : Component
 
     private static readonly LayerMask GroundMask = GameLayers.PlatformsMask;
 
+    private RestSample _lastSample;
+    private int _framesAtRest;
+
     /// <summary>The walking direction: −1 left, +1 right.</summary>
     public float Direction => _direction.X;
 
@@ -57,6 +69,7 @@ public class SimpleWalk : Component
         if (AvoidFalling) CheckForHoles();
         if (_animator is not null) UpdateAnimator();
         if (waitingPlayer) WaitForPlayer();
+        if (waitingPlayer) SleepWhileFar();
     }
 
     public virtual void UpdateAnimator() => TkAnimator.UpdateAnimatorFloat(_animator, "Speed", MathF.Abs(_controller.Speed.X));
@@ -85,6 +98,33 @@ public class SimpleWalk : Component
         var s = Transform.LocalScale;
         Transform.LocalScale = new Vector3(-s.X, s.Y, s.Z);
     }
+
+    // Two frames without any change of what the walk and its controller show: standing still, on plain ground.
+    private void SleepWhileFar()
+    {
+        var state = _controller.State;
+        var sample = new RestSample(Transform.Position, Transform.LocalScale, _direction, _controller.Speed, _controller.ForcesApplied,
+            state.IsCollidingLeft, state.IsCollidingRight, state.IsCollidingAbove, state.IsCollidingBelow, state.IsFalling, state.JustGotGrounded, _controller.StandingOn);
+        _framesAtRest = sample == _lastSample ? _framesAtRest + 1 : 0;
+        _lastSample = sample;
+        if (_framesAtRest < 2 || currentSpeed != 0f || target is null || GameManager._camera is not { } camera) return;
+        var wakeWithin = camera.CameraBounds.Size.X + SleepMargin;
+        if (MathF.Abs(Transform.Position.X - target.Position.X) < wakeWithin || !IsPlainGround(_controller.StandingOn) || state.OnAMovingPlatform) return;
+        if (Host.Sleepers.TrySleep(Entity, target, wakeWithin)) _framesAtRest = 0;
+    }
+
+    // Level geometry that nothing moves or removes: colliders and nothing else, under no body.
+    private static bool IsPlainGround(Entity? ground)
+    {
+        if (ground is null || ground.GetComponentInParent<Body>() is not null) return false;
+        var components = ground.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is not Collider) return false;
+        return true;
+    }
+
+    private readonly record struct RestSample(Vector3 Position, Vector3 Scale, Vector2 Direction, Vector2 Speed, Vector2 Forces,
+        bool Left, bool Right, bool Above, bool Below, bool Falling, bool JustGrounded, Entity? StandingOn);
 
     // Takes effect on the next frame, as the walk of this one is already set.
     private void WaitForPlayer()

@@ -18,7 +18,6 @@ public sealed class LevelBuilder(LevelLoad level, TiledMap map)
 {
     public const int TileSize = 32;
 
-    private readonly HashSet<string> _unknownEnemies = new(StringComparer.Ordinal);
     // The x of the rightmost enemy barrier so far.
     private float _rightmostObstacle;
 
@@ -169,26 +168,16 @@ public sealed class LevelBuilder(LevelLoad level, TiledMap map)
         if (Clone(TemplateSlots.HiddenPipe, p)?.GetComponent<HiddenObject>() is { } exit) exit.currentType = HiddenObject.TYPE.EXIT;
     }
 
-    /// <summary>One enemy per property of the object, of the kind its value names in this level.</summary>
+    /// <summary>One enemy per property of the object, of the kind its value names in this level; another value places nothing (the map check names it).</summary>
     public void PlaceEnemies(TmxObject obj)
     {
         var p = PositionOf(obj);
         foreach (var property in obj.Properties)
         {
-            if (Level.bestiary.Find(property.Value, Level.levelIndex) is not { } kind)
-            {
-                ReportUnknownEnemy(property.Value);
-                continue;
-            }
+            if (Level.bestiary.Find(property.Value, Level.levelIndex) is not { } kind) continue;
             Clone(kind.Slot, p);
             if (kind.MakesSea) CreateSea();
         }
-    }
-
-    // A misspelt enemy is skipped, and the designer told once per value, not silently.
-    private void ReportUnknownEnemy(string value)
-    {
-        if (_unknownEnemies.Add(value)) Level.Host.Diagnostics.Error($"{MapFile}: unknown enemy \"{value}\" skipped");
     }
 
     /// <summary>At the first sea fish: the water spans the bonus area's fall-to-exit stretch, 3.5 units beyond each end.</summary>

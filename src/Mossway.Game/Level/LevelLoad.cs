@@ -3,6 +3,7 @@ using Mossway.Engine;
 using Mossway.Game.Core;
 using Mossway.Game.Enemies;
 using Mossway.Game.Frontend;
+using Mossway.Game.Level.Check;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Settings;
 using Mossway.Game.World;
@@ -12,14 +13,23 @@ namespace Mossway.Game.Level;
 /// <summary>
 /// The level entity and the running level's model: at creation it reads the level number,
 /// fetches that level's map, builds its tile layers under this entity, and has the
-/// <see cref="LevelBuilder"/> generate the colliders and clone every map object.
+/// <see cref="LevelBuilder"/> generate the colliders and clone every map object; then the
+/// <see cref="MapCheck"/> names the map's mistakes in the run's errors (and, in a window, on the
+/// content error panel). A map that cannot be loaded leaves no level: the panel says why.
+/// <see cref="Rebuild"/> builds a changed map again over the level being played.
 /// </summary>
-public sealed class LevelLoad : Component
+public sealed partial class LevelLoad : Component
 {
     /// <summary>A map file played in place of the level's own map (--map); tilesets beside it first.</summary>
     public string? mapFileOverride;
     /// <summary>A level asked for on the command line (--level), played in place of "CurrentLevel" and stored as it once built.</summary>
     public int? launchLevel;
+    /// <summary>Where the hero starts instead of the map's start (--checkpoint, --at).</summary>
+    public LevelStart? launchStart;
+    /// <summary>The map is watched (--watch): a map that does not load waits for the next save.</summary>
+    public bool watched;
+    /// <summary>The map's mistakes stop the level on the content error panel until it is closed (in a window; a run without one only reports them).</summary>
+    public bool holdsForMistakes;
 
     /// <summary>The templates the builder clones, by slot: the level scene fills them from <see cref="TemplateSlots"/> and the bestiary.</summary>
     public Dictionary<string, Template> templates = new(StringComparer.Ordinal);
@@ -61,6 +71,23 @@ public sealed class LevelLoad : Component
     /// <summary>The map's file name for messages: "Level3.tmx", or the --map file's name.</summary>
     public string MapFileName { get; private set; } = "";
 
+    /// <summary>What the map check found in the map last built, without the file's name.</summary>
+    public IReadOnlyList<string> Problems { get; private set; } = [];
+
+    /// <summary>Why the map last read could not be played, or null.</summary>
+    public string? Fault { get; private set; }
+
+    /// <summary>A map has been built: there is a level to play.</summary>
+    public bool Built => TiledMap is not null;
+
+    /// <summary>The files the map was read from (the map, its tilesets and templates), as full paths: what a watch looks at.</summary>
+    public IReadOnlyList<string> SourceFiles => _sourceFiles;
+
+    private readonly List<string> _sourceFiles = [];
+
+    public const string CannotBePlayed = "This level cannot be played";
+    public const string HasMistakes = "This map has mistakes";
+
     protected override void OnCreate()
     {
         GameManager._levelLoad = this;
@@ -80,11 +107,32 @@ public sealed class LevelLoad : Component
             }
             LoadMap();
             if (asked is { } level) SettingsKeys.CurrentLevel.Write(Host.Settings, level);
+            if (launchStart is { } start) StartAt(start.Find(this));
         }
         catch (ContentException e)
         {
-            ContentErrorPanel.Show(Host, e.Message);
+            Fault = e.Message;
+            Host.Diagnostics.ReportContentFault(e.Message);
+            ContentErrorPanel.Open(Host, CannotBePlayed, [e.Message], Built ? ContentErrorPanel.Way.KeepPlaying : watched ? ContentErrorPanel.Way.WaitForSave : ContentErrorPanel.Way.None);
+            return;
         }
+        CheckMap();
+    }
+
+    /// <summary>The hero starts, and comes back after a death, at <paramref name="p"/>.</summary>
+    private void StartAt(Vector3 p)
+    {
+        if (LevelManager.Instance is { } manager) manager.currentCheckPoint = p;
+        if (playerPre is { } hero) hero.Transform.Position = p;
+    }
+
+    /// <summary>Names the built map's mistakes in the run's errors, and in a window holds the level on the panel until it is closed.</summary>
+    private void CheckMap()
+    {
+        Problems = MapCheck.Of(TiledMap!.Map, bestiary, levelIndex);
+        var lines = Problems.Select(p => $"{MapFileName}: {p}").ToList();
+        foreach (var line in lines) Host.Diagnostics.Error(line);
+        if (lines.Count > 0 && holdsForMistakes) ContentErrorPanel.Open(Host, HasMistakes, lines, ContentErrorPanel.Way.KeepPlaying);
     }
 
     protected override void OnDestroy() => GameManager.Release(ref GameManager._levelLoad, this);
@@ -94,12 +142,15 @@ public sealed class LevelLoad : Component
 
     private string? FetchMap()
     {
+        _sourceFiles.Clear();
         if (mapFileOverride is { } file)
         {
             MapFileName = Path.GetFileName(file);
-            return File.Exists(file) ? File.ReadAllText(file) : throw new ContentException(MapFileName, "file not found");
+            _sourceFiles.Add(Path.GetFullPath(file));
+            return ContentFile.ReadText(file, MapFileName);
         }
         MapFileName = ResourceNameOf(levelIndex) + ".tmx";
+        _sourceFiles.Add(Host.Resources.PathOf($"{MapsPath}/{MapFileName}"));
         return Host.Resources.TryLoadText($"{MapsPath}/{MapFileName}", out var text) ? text : null;
     }
 
@@ -147,10 +198,16 @@ public sealed class LevelLoad : Component
         };
     }
 
-    /// <summary>An external tileset: beside a --map file first, then in the maps folder.</summary>
+    /// <summary>A file the map names (a tileset, a template): beside a --map file first, then in the maps folder; noted for a watch.</summary>
     private string? ReadMapFile(string? besideMap, string name)
     {
-        if (besideMap is not null && File.Exists(Path.Combine(besideMap, name))) return File.ReadAllText(Path.Combine(besideMap, name));
-        return Host.Resources.TryLoadText($"{MapsPath}/{name}", out var text) ? text : null;
+        if (besideMap is not null && File.Exists(Path.Combine(besideMap, name)))
+        {
+            _sourceFiles.Add(Path.GetFullPath(Path.Combine(besideMap, name)));
+            return ContentFile.ReadText(Path.Combine(besideMap, name), name);
+        }
+        if (!Host.Resources.TryLoadText($"{MapsPath}/{name}", out var text)) return null;
+        _sourceFiles.Add(Host.Resources.PathOf($"{MapsPath}/{name}"));
+        return text;
     }
 }

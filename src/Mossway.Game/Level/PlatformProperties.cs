@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Core;
+using Mossway.Game.Level.Vocabulary;
 using Mossway.Game.World;
 
 namespace Mossway.Game.Level;
@@ -11,12 +12,37 @@ namespace Mossway.Game.Level;
 /// "oneway" (solid from above only), and for platforms that travel "path" (points in cells from
 /// the object's cell, "x,y" pairs with y up, separated by spaces), "speed" (cells a second),
 /// "loop" (round instead of back and forth), "wait" (seconds at every point) and "ridden" (moves
-/// only while stood on); for a gravity platform "speed" is how fast it sinks. Anything else is the
-/// designer's own note. A value that does not read is a content error naming the object.
+/// only while stood on); for a gravity platform "speed" is how fast it sinks. Anything else does
+/// nothing (the map check names it). A value that does not read is a content error naming the object.
 /// </summary>
 public static class PlatformProperties
 {
+    public const string OneWay = "oneway";
+    public const string Path = "path";
+    public const string Speed = "speed";
+    public const string Loop = "loop";
+    public const string Wait = "wait";
+    public const string Ridden = "ridden";
+
     private static readonly int OneWayLayer = GameLayers.MovingOneWayPlatforms;
+
+    /// <summary>What an object of a travelling platform's layer may say.</summary>
+    public static IReadOnlyList<LayerProperty> Travelling { get; } =
+    [
+        new(OneWay, "solid from above only", PropertyKind.Flag),
+        new(Path, "points \"x,y x,y …\" in cells from the object's cell, y up"),
+        new(Speed, "cells a second", PropertyKind.Number),
+        new(Loop, "round and round instead of back along the points", PropertyKind.Flag),
+        new(Wait, "seconds at every point", PropertyKind.Number),
+        new(Ridden, "moves only while stood on", PropertyKind.Flag),
+    ];
+
+    /// <summary>What an object of a falling platform's layer may say.</summary>
+    public static IReadOnlyList<LayerProperty> Falling { get; } =
+    [
+        new(OneWay, "solid from above only", PropertyKind.Flag),
+        new(Speed, "cells a second it sinks", PropertyKind.Number),
+    ];
 
     public static void Apply(Entity platform, TmxObject obj, string mapFile)
     {
@@ -29,18 +55,18 @@ public static class PlatformProperties
         var fall = platform.GetComponent<FallDown>();
         switch (read.Name)
         {
-            case "oneway":
+            case OneWay:
                 if (read.Bool() && platform.Find("Solid") is { } solid) solid.Layer = OneWayLayer;
                 break;
-            case "speed" when path is not null: path.Speed = read.Positive(); break;
-            case "speed" when fall is not null: fall.speedFall = read.Positive(); break;
-            case "path" when path is not null:
+            case Speed when path is not null: path.Speed = read.Positive(); break;
+            case Speed when fall is not null: fall.speedFall = read.Positive(); break;
+            case Path when path is not null:
                 path.Path = read.Points();
                 if (path.Delays is { Count: > 0 } delays) path.Delays = [.. Enumerable.Repeat(delays[0], path.Path.Count)];
                 break;
-            case "loop" when path is not null: path.LoopPath = read.Bool(); break;
-            case "wait" when path is not null: path.Delays = [.. Enumerable.Repeat(read.NotNegative(), Math.Max(1, path.Path?.Count ?? 1))]; break;
-            case "ridden" when path is not null: path.OnlyMovesWhenPlayerIsColliding = read.Bool(); break;
+            case Loop when path is not null: path.LoopPath = read.Bool(); break;
+            case Wait when path is not null: path.Delays = [.. Enumerable.Repeat(read.NotNegative(), Math.Max(1, path.Path?.Count ?? 1))]; break;
+            case Ridden when path is not null: path.OnlyMovesWhenPlayerIsColliding = read.Bool(); break;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Level;
 using Mossway.Game.Settings;
 
 namespace Mossway.Game.LevelRun;
@@ -23,9 +24,20 @@ public sealed class OpenGame : Component
     /// <summary>The banner's words for a level: "LEVEL 7 READY!!!".</summary>
     public static string TextFor(int level) => "LEVEL " + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + " READY!!!";
 
+    /// <summary>
+    /// The banner's words for the level being played: its number, or, for a map file played with no
+    /// level number (the level counts as 0), the map's own name: "CASTLE-ARENA READY!!!".
+    /// </summary>
+    public static string TextFor(LevelLoad? level, int currentLevel)
+    {
+        if (level is null) return TextFor(currentLevel);
+        if (level.levelIndex >= 1 || level.mapFileOverride is null) return TextFor(level.levelIndex);
+        return Path.GetFileNameWithoutExtension(level.MapFileName).ToUpperInvariant() + " READY!!!";
+    }
+
     protected override void OnFirstUpdate()
     {
-        if (levelText is not null) levelText.Text = TextFor(SettingsKeys.CurrentLevel.Read(Host.Settings));
+        if (levelText is not null) levelText.Text = TextFor(GameManager._levelLoad, SettingsKeys.CurrentLevel.Read(Host.Settings));
         Host.Diagnostics.Event(Time.FrameCount, RunEvent.Banner);
         StartRoutine(Disable());
     }

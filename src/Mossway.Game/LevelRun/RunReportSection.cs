@@ -34,7 +34,7 @@ public sealed class RunReportSection : IReportSection
         var ui = GameManager._UIManager;
         _panels.Clear();
         ui?.ListShownPanels(_panels);
-        var result = ResultOf(GameManager._levelLoad?.playerPre);
+        var result = ResultOf(_panels);
 
         w.WriteStartObject();
         w.WriteNumber("hearts", GameManager._heart);
@@ -64,12 +64,22 @@ public sealed class RunReportSection : IReportSection
         w.WriteEndObject();
     }
 
-    /// <summary>Cleared (the gate took the hero, or the clear dialog is up), ended, offered a continue, dying or playing.</summary>
-    private string ResultOf(Entity? hero)
+    /// <summary>What the run of the level scene has come to now (<see cref="Playing"/>, say); null outside a level.</summary>
+    public static string? ResultNow()
     {
-        if (_panels.Contains(Clear) || hero is { ActiveSelf: false }) return Clear;
-        if (_panels.Contains(GameOver)) return GameOver;
-        if (_panels.Contains(Continue)) return Continue;
+        if (LevelManager.Instance is not { } manager || manager.Entity.IsDestroyed) return null;
+        var panels = new List<string>();
+        GameManager._UIManager?.ListShownPanels(panels);
+        return ResultOf(panels);
+    }
+
+    /// <summary>Cleared (the gate took the hero, or the clear dialog is up), ended, offered a continue, dying or playing.</summary>
+    private static string ResultOf(List<string> panels)
+    {
+        var hero = GameManager._levelLoad?.playerPre;
+        if (panels.Contains(Clear) || hero is { ActiveSelf: false }) return Clear;
+        if (panels.Contains(GameOver)) return GameOver;
+        if (panels.Contains(Continue)) return Continue;
         if (hero?.GetComponent<CharacterBehavior>() is { BehaviorState.IsDead: true }) return Dying;
         return Playing;
     }

@@ -34,6 +34,9 @@ public sealed class GameServices
     /// <summary>How long one exchange with a server may take.</summary>
     public TimeSpan Timeout { get; init; } = HttpRequest.DefaultTimeout;
 
+    /// <summary>No interstitial ad shows: the ads manager notes each one asked for and shows nothing.</summary>
+    public bool NoInterstitials { get; init; }
+
     /// <summary>Where the local ad networks show their house ads; set by the interface that draws them.</summary>
     public IAdScreen? AdScreen { get; set; }
 

@@ -5,7 +5,7 @@ namespace Mossway.Game.Platform;
 /// <summary>
 /// Where outside services hand their results back to the game. Any thread may post; the posted
 /// work and the delayed work run on the main thread, in order, when the queue is pumped once a
-/// frame. Delays count real (unscaled) seconds, so a paused game still hears from its services.
+/// frame; what is posted while a pump runs waits for the next one. Delays count real (unscaled) seconds, so a paused game still hears from its services.
 /// </summary>
 public sealed class MainThreadQueue
 {
@@ -26,7 +26,8 @@ public sealed class MainThreadQueue
     public void Pump(double unscaledDelta)
     {
         Now += unscaledDelta;
-        while (_posted.TryDequeue(out var action)) action();
+        // Only what was posted before this pump: a thread that posts without end cannot hold the frame.
+        for (var waiting = _posted.Count; waiting > 0 && _posted.TryDequeue(out var action); waiting--) action();
         if (_delayed.Count == 0) return;
         // Collect first: a delayed action may schedule another.
         for (var i = 0; i < _delayed.Count; i++)

@@ -12,6 +12,13 @@ public static class WebAddress
         return true;
     }
 
+    /// <summary>Only the scheme of an address refused for it ("file:", "gopher:"), for log lines.</summary>
+    public static string SchemeForLog(Uri address) => address.IsAbsoluteUri ? address.Scheme + ":" : "(a relative address)";
+
+    /// <summary>The address names this machine (localhost, 127.0.0.0/8, ::1): what goes there never crosses a network.</summary>
+    public static bool IsLoopback(Uri address) =>
+        address.IsLoopback || (System.Net.IPAddress.TryParse(address.DnsSafeHost, out var ip) && System.Net.IPAddress.IsLoopback(ip));
+
     /// <summary>The address without its query, for log lines: a query may carry a secret.</summary>
     public static string ForLog(string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.GetLeftPart(UriPartial.Path) : "(not an address)";

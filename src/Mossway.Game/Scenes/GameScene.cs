@@ -13,7 +13,7 @@ namespace Mossway.Game.Scenes;
 /// <summary>
 /// The level scene, built in the order its parts depend on: the level manager (whose instance must
 /// exist before the level is built), the camera with its backdrops, the hero, then the level entity,
-/// whose creation loads the map and clones every object.
+/// whose creation loads the map and clones every object, and the HUD once there is a level.
 /// </summary>
 public static class GameScene
 {
@@ -59,19 +59,33 @@ public static class GameScene
         scene.Create("InputManager").AddComponent<InputManager>();
 
         var level = new Entity("Level");
-        level.AddComponent(Wire(new LevelLoad { playerPre = hero, mapFileOverride = launch.MapFile, launchLevel = launch.Level, bestiary = bestiary ?? Bestiary.Shipped }, art));
+        var load = level.AddComponent(Wire(new LevelLoad
+        {
+            playerPre = hero,
+            mapFileOverride = launch.MapFile,
+            launchLevel = launch.Level,
+            launchStart = launch.Start,
+            watched = launch.Watch,
+            holdsForMistakes = launch.HoldsForMistakes,
+            bestiary = bestiary ?? Bestiary.Shipped,
+        }, art));
         scene.Add(level);
-        // After the level: the HUD takes its time limit from the map the level has just built.
-        HudBuilder.Build(scene, host, art);
-        IntroBuilder.Build(scene);
+        if (launch.Watch) scene.Create("MapWatcher").AddComponent<MapWatcher>();
+        if (load.Built)
+        {
+            // After the level: the HUD takes its time limit from the map the level has just built.
+            HudBuilder.Build(scene, host, art);
+            IntroBuilder.Build(scene);
+            TouchControlsLayout.Build(scene, art, launch.Touch || OptionsKeys.TouchControls.Read(host.Settings) == 1);
+        }
+        // Without a map there is nothing to play: the error panel stands alone, and no hero falls behind it.
+        else hero.SetActive(false);
 
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Level));
         host.Diagnostics.AddReportSection(new LevelReportSection(LevelReportSection.Entities));
         host.Diagnostics.AddReportSection(new HeroReportSection());
         host.Diagnostics.AddReportSection(new CameraReportSection());
         host.Diagnostics.AddReportSection(new RunReportSection());
-
-        TouchControlsLayout.Build(scene, art, launch.Touch || OptionsKeys.TouchControls.Read(host.Settings) == 1);
     }
 
     private static SpriteRenderer Backdrop(Entity camera, string name, int order, float parallax)

@@ -101,9 +101,23 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     public bool ShowRewardBasedVideo(int type) => Record(type, AdKind.Rewarded, Adapter(type)?.ShowRewardVideo() ?? false);
 
-    /// <summary>Shows one interstitial from the first network of the order, starting where the last call left off, that has one.</summary>
-    public void ShowInterstitialAds() =>
+    /// <summary>
+    /// Shows one interstitial from the first network of the order, starting where the last call
+    /// left off, that has one; with interstitials off, notes the network it would have asked first.
+    /// </summary>
+    public void ShowInterstitialAds()
+    {
+        if (_services.NoInterstitials)
+        {
+            var order = InterstitialOrder;
+            if (Adapter(order[countInitialization % order.Length]) is { } first) _services.Log.Ad(first.Network, AdKind.Interstitial, NotShown);
+            return;
+        }
         (countInitialization, _) = ShowRotating(InterstitialOrder, countInitialization, ShowInterstitial, RequestInterstitial);
+    }
+
+    /// <summary>The result noted for an interstitial asked for while they are off.</summary>
+    public const string NotShown = "off";
 
     /// <summary>Shows one rewarded video the same way; true when some network showed one.</summary>
     public bool ShowRewardedVideo(int type)
@@ -161,15 +175,27 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     protected override void OnApplicationPause(bool paused) => PauseChanged(paused);
 
+    /// <summary>
+    /// The player left (a pause after the focus went) and the time is taken: leaving again before
+    /// coming back (losing focus, then minimising) must not restart the count.
+    /// </summary>
+    private bool _awayCounted;
+
     private void PauseChanged(bool paused)
     {
         if (!ReleaseGate.IsOpen(Host.Settings)) return;
         var now = GameHelper.systemCurrentSecond();
         if (paused)
         {
-            if (!isXFocus) timeStPause = now;
+            if (!isXFocus && !_awayCounted)
+            {
+                timeStPause = now;
+                _awayCounted = true;
+            }
             return;
         }
+        // Any return ends the time away; the next leave takes a new one.
+        _awayCounted = false;
         if (isXFocus || isShowingAds) return;
         isXFocus = true;
         var away = now - timeStPause;

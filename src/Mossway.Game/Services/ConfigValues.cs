@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Mossway.Engine;
 using Mossway.Game.Platform;
 
 namespace Mossway.Game.Services;
@@ -65,13 +66,15 @@ public sealed class ConfigValues
 
     /// <summary>
     /// These values with the members of a JSON object laid over them. Text and whole numbers are
-    /// taken; anything else, or text that is not a JSON object, leaves these values as they are
-    /// and says why in <paramref name="error"/>.
+    /// taken; a member of another type is left out (that key keeps its value from before), as the
+    /// settings do, and named in <paramref name="error"/>; text that is not a JSON object leaves
+    /// these values as they are and says why.
     /// </summary>
     public ConfigValues With(string json, out string error)
     {
         error = "";
         var values = new Dictionary<string, string>(_values, StringComparer.Ordinal);
+        var skipped = new List<string>();
         try
         {
             using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
@@ -82,13 +85,9 @@ public sealed class ConfigValues
             }
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (member.Value.ValueKind == JsonValueKind.String) values[member.Name] = member.Value.GetString()!;
+                if (JsonStrings.TryRead(member.Value, out var text)) values[member.Name] = text;
                 else if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt64(out var number)) values[member.Name] = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                else
-                {
-                    error = $"has a value for \"{member.Name}\" that is not text or a whole number";
-                    return this;
-                }
+                else skipped.Add($"\"{member.Name}\"");
             }
         }
         catch (JsonException e)
@@ -96,6 +95,7 @@ public sealed class ConfigValues
             error = $"is not valid JSON ({e.Message})";
             return this;
         }
+        if (skipped.Count > 0) error = $"has a value for {string.Join(", ", skipped)} that is not text or a whole number; those keep their values from before";
         return new ConfigValues(values, DatabaseSecret);
     }
 
@@ -109,7 +109,7 @@ public sealed class ConfigValues
     {
         var values = Empty;
         var shipped = Path.Combine(contentRoot, "Config", FileName);
-        if (File.Exists(shipped)) values = Lay(values, File.ReadAllText(shipped), shipped, fault);
+        if (File.Exists(shipped)) values = Lay(values, Engine.ContentFile.ReadText(shipped, shipped), shipped, fault);
         if (data.ReadAllBytes(FileName) is { } own) values = Lay(values, System.Text.Encoding.UTF8.GetString(own), data.FullPath(FileName)!, fault);
         return values.WithDatabaseSecret(environment(DatabaseSecretVariable) ?? "");
     }
@@ -117,7 +117,7 @@ public sealed class ConfigValues
     private static ConfigValues Lay(ConfigValues values, string json, string path, Action<string> fault)
     {
         var laid = values.With(json, out var error);
-        if (error.Length > 0) fault($"{path} {error}; its values are not used");
+        if (error.Length > 0) fault(ReferenceEquals(laid, values) ? $"{path} {error}; its values are not used" : $"{path} {error}");
         return laid;
     }
 }

@@ -19,6 +19,8 @@ public sealed class DialogManager : Component
     public const string RequestPath = "/paymentgame/naptien/getverupdate";
     public const long MaxAnswerBytes = 1024 * 1024;
     public const long MaxPictureBytes = 8 * 1024 * 1024;
+    /// <summary>The most of the server's update text shown; the dialog holds a few lines of it.</summary>
+    public const int MaxUpdateTextChars = 600;
     /// <summary>Pixels per unit of the sprite made from a promotion picture.</summary>
     public const float PicturePixelsPerUnit = 100f;
 
@@ -87,7 +89,7 @@ public sealed class DialogManager : Component
         }
         if (!PictureCache.TryName(answer.imgpr, out var name))
         {
-            _services.Log.Fault($"update server: the promotion picture's address is too long to name a cache file; no promotion this time");
+            _services.Log.Fault("update server: the promotion picture has no address; no promotion this time");
             if (flags is not null) flags.isLoadDialog = true;
             yield break;
         }
@@ -107,7 +109,7 @@ public sealed class DialogManager : Component
         HttpResult? result = null;
         _services.Http.Get(new HttpRequest(image, _services.Timeout, MaxPictureBytes), r => result = r);
         while (result is null) yield return null;
-        if (result.Succeeded && PictureCache.TryName(image, out var name)) PictureDownload.Store(_services, name, result.Body);
+        if (result.Succeeded && PictureCache.TryName(image, out var name)) yield return PictureDownload.Store(_services, name, result.Body);
         else if (!result.Succeeded) _services.Log.Fault($"promotion picture: {result.Error}");
         if (FirebaseManager.Instance is { } flags) flags.isLoadDialog = true;
     }
@@ -122,7 +124,9 @@ public sealed class DialogManager : Component
         if (!PictureCache.IsCacheName(name)) return;
         var relative = PictureCache.RelativePath(name);
         if (!_services.Files.FileExists(relative) || _services.Files.ReadAllBytes(relative) is not { } bytes) return;
-        if (!_services.Images.TryRead(bytes, out var width, out var height)) return;
+        // The header is enough: the file was decoded when it was stored, and the window decodes it
+        // again, off the main thread, only to draw it.
+        if (PictureDownload.HeaderFault(bytes) is not null || !PictureHeader.TryRead(bytes, out var width, out var height)) return;
         var image = dialogAds?.Children.Count > 0 && dialogAds.Children[0].Children.Count > 0
             ? dialogAds.Children[0].Children[0].GetComponent<UiImage>()
             : null;
@@ -149,12 +153,33 @@ public sealed class DialogManager : Component
             : new Vector2(canvasWidth, canvasWidth * height / width);
     }
 
-    /// <summary>The server's message, wrapped to the width of its label when the label has one.</summary>
+    /// <summary>
+    /// The server's message, at most <see cref="MaxUpdateTextChars"/> characters of it, wrapped to the
+    /// width of its label and cut to the lines its height holds (the last one ending in "…"), so no
+    /// answer can run over the dialog's title or off its page.
+    /// </summary>
     private void ShowUpdateText(string text)
     {
         if (textDialogPBM is null) return;
-        var width = textDialogPBM.GetComponent<UiRect>()?.Size.X ?? 0f;
-        textDialogPBM.Text = width > 0f ? string.Join('\n', TextWrap.Lines(Host.TextMetrics, text, textDialogPBM.FontSize, width)) : text;
+        var cut = text.Length > MaxUpdateTextChars;
+        if (cut) text = text[..MaxUpdateTextChars];
+        var size = textDialogPBM.GetComponent<UiRect>()?.Size ?? Vector2.Zero;
+        if (size.X <= 0f)
+        {
+            textDialogPBM.Text = text;
+            return;
+        }
+        var lines = text.Split('\n').SelectMany(paragraph => TextWrap.Lines(Host.TextMetrics, paragraph, textDialogPBM.FontSize, size.X)).ToList();
+        var room = size.Y > 0f ? Math.Max(1, (int)(size.Y / textDialogPBM.FontSize)) : lines.Count;
+        if (lines.Count > room || cut)
+        {
+            lines = lines.Take(room).ToList();
+            var last = lines.Count == 0 ? "" : lines[^1];
+            while (last.Length > 0 && Host.TextMetrics.Measure(last + "…", textDialogPBM.FontSize) > size.X) last = last[..^1];
+            if (lines.Count == 0) lines.Add("…");
+            else lines[^1] = last.TrimEnd() + "…";
+        }
+        textDialogPBM.Text = string.Join('\n', lines);
     }
 
     public void UpdatePBM()

@@ -48,9 +48,13 @@ public sealed class ImageLoader : Singleton<ImageLoader>
         _services.Http.Get(new HttpRequest(image, _services.Timeout, DialogManager.MaxPictureBytes), r => result = r);
         while (result is null) yield return null;
         if (!result.Succeeded) _services.Log.Fault($"picture download: {result.Error}");
-        else if (!PictureCache.TryName(image, out var name)) _services.Log.Fault("picture download: the address is too long to name a cache file");
-        else if (PictureDownload.Store(_services, name, result.Body) && listImages.Count > 0)
-            listImages[0].CallCallback(_services.Files.FullPath(PictureCache.RelativePath(name))!);
+        else if (!PictureCache.TryName(image, out var name)) _services.Log.Fault("picture download: the picture has no address");
+        else
+        {
+            yield return PictureDownload.Store(_services, name, result.Body);
+            if (_services.Files.FileExists(PictureCache.RelativePath(name)) && listImages.Count > 0)
+                listImages[0].CallCallback(_services.Files.FullPath(PictureCache.RelativePath(name))!);
+        }
         if (listImages.Count > 0) listImages.RemoveAt(0);
         isLoading = false;
         LoadImage();

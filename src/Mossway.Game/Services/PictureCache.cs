@@ -5,8 +5,11 @@ namespace Mossway.Game.Services;
 /// <summary>
 /// The cache of downloaded promotion pictures: the folder "Images" in the data folder, each file
 /// named by the Base64 text of its address's UTF-8 bytes in the URL- and file-safe alphabet, so a
-/// name can never hold a path separator or lead out of the folder. Names read back from the
-/// settings are checked the same way before any file is touched.
+/// name can never hold a path separator or lead out of the folder. An address too long for that
+/// (past 189 bytes the name would pass 255 characters) is named by "h" and the SHA-256 of its
+/// bytes in hexadecimal instead: 65 characters, a length no Base64 text has, so the two kinds
+/// of name never meet. Names read back from the settings are checked the same way before any
+/// file is touched.
 /// </summary>
 public static class PictureCache
 {
@@ -14,10 +17,12 @@ public static class PictureCache
     /// <summary>Longest file name the file systems the game runs on accept.</summary>
     public const int MaxNameLength = 255;
 
-    /// <summary>The cache name for a picture address; false when the address is empty or too long to make one.</summary>
+    /// <summary>The cache name for a picture address; false when the address is empty.</summary>
     public static bool TryName(string address, out string name)
     {
-        name = Convert.ToBase64String(Encoding.UTF8.GetBytes(address)).Replace('+', '-').Replace('/', '_');
+        var bytes = Encoding.UTF8.GetBytes(address);
+        name = Convert.ToBase64String(bytes).Replace('+', '-').Replace('/', '_');
+        if (name.Length > MaxNameLength) name = "h" + Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes));
         return IsCacheName(name);
     }
 

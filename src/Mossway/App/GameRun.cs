@@ -15,6 +15,11 @@ namespace Mossway.App;
 /// </summary>
 internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBackend backend, string? inputScript)
 {
+    /// <summary>How long a script's run without --frames goes on after its last line at the most: 10 minutes of game time.</summary>
+    public const int FramesAfterScript = 10 * 60 * 60;
+
+    private int _lastScriptFrame;
+
     public int Execute()
     {
         var meter = new RunMeter(options.Frames ?? 3600);
@@ -34,9 +39,14 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
         // Whoever runs the game from a terminal hears of every fault at once, in one line each.
         foreach (var error in host.Diagnostics.Errors) Say(error);
         host.Diagnostics.ErrorReported += Say;
-        Services.ServicesInstaller.Install(host, backend, context.Environment);
+        Services.ServicesInstaller.Install(host, backend, context.Environment, options.NoAds);
         var firstScene = context.Game.Start(host, options);
-        if (inputScript is not null) host.Input.Play(InputScript.Parse(inputScript, InputNames.Layout));
+        if (inputScript is not null)
+        {
+            var script = InputScript.Parse(inputScript, InputNames.Layout);
+            host.Input.Play(script);
+            _lastScriptFrame = script.Events.Count > 0 ? script.Events[^1].Frame : 0;
+        }
         var recorder = options.RecordFile is null ? null : new InputRecorder(host.Input);
         host.Scenes.LoadNow(firstScene);
 
@@ -59,7 +69,7 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
         if (options.ReportFile is not null) WriteReport(host, frames, perf);
         if (host.Input.ScriptFault is { } scriptFault)
         {
-            context.Error.WriteLine($"mossway: {options.InputFile}: {scriptFault}");
+            context.Error.WriteLine($"mossway: {OneLine.Of(options.InputFile!)}: {OneLine.Of(scriptFault)}");
             return Launcher.ExitBadCommandLine;
         }
         return options.Headless && host.Diagnostics.ContentFault is not null ? Launcher.ExitContentError : Launcher.ExitDone;
@@ -84,13 +94,34 @@ internal sealed class GameRun(LaunchOptions options, LaunchContext context, IBac
             if (trace is not null) WriteTrace(trace, frames);
             backend.Present(host.DrawList);
             frames++;
-            if (options.ScreenshotFile is { } shot && frames - 1 == options.EffectiveScreenshotFrame)
+            if (ScriptRunIsOver(host, frames)) break;
+            if (options.ScreenshotFile is not null && frames - 1 == options.EffectiveScreenshotFrame)
             {
-                OutputFiles.Guard(shot, () => backend.SaveScreenshot(CreateParent(shot)));
+                SaveScreenshot(options.ScreenshotFile);
                 if (options.Frames is null) break;
             }
         }
         return frames;
+    }
+
+    // Its own method: a closure over a variable of the loop's body would be made on every frame.
+    private void SaveScreenshot(string shot) => OutputFiles.Guard(shot, () => backend.SaveScreenshot(CreateParent(shot)));
+
+    /// <summary>
+    /// A script played headless without --frames ends with the level (cleared or game over), or 10
+    /// minutes of game time after its last line, and says which; in the window the player plays on.
+    /// </summary>
+    private bool ScriptRunIsOver(GameHost host, int frames)
+    {
+        if (inputScript is null || options.Frames is not null || !options.Headless) return false;
+        if (context.Game.LevelEnd?.Invoke(host) is { } end)
+        {
+            Say($"{end} at frame {frames - 1}");
+            return true;
+        }
+        if (frames <= _lastScriptFrame + FramesAfterScript) return false;
+        Say($"stopped at frame {frames - 1}, 10 minutes of game time after the input script's last line (frame {_lastScriptFrame})");
+        return true;
     }
 
     /// <summary>One trace line a frame, guarded without a closure: the frame loop allocates nothing.</summary>

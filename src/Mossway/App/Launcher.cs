@@ -1,4 +1,3 @@
-using System.Text;
 using Mossway.CommandLine;
 using Mossway.Engine;
 
@@ -31,11 +30,31 @@ public static class Launcher
             context.Out.Write(CommandLineParser.Usage);
             return ExitDone;
         }
-        if (options.InputFile is { } inputFile && !File.Exists(inputFile)) return Fail(context, ExitBadCommandLine, inputFile, "input script not found");
-
+        if (options.CheckMaps.Count > 0) return MapCheckRun.Run(options, context);
+        string? script = null;
+        if (options.InputFile is { } inputFile)
+        {
+            if (!File.Exists(inputFile)) return Fail(context, ExitBadCommandLine, inputFile, "input script not found");
+            if (!ContentFile.TryReadBytes(inputFile, ContentFile.MaxBytes, out var bytes, out var fault)) return Fail(context, ExitBadCommandLine, inputFile, $"input script {fault}");
+            script = ContentFile.Text(bytes);
+        }
+        if (!options.ScratchProfile) return Play(options, context, script);
+        // A map tried out from a file plays on a profile of its own, thrown away at the end.
+        var scratch = Directory.CreateTempSubdirectory("mossway-map-");
         try
         {
-            var script = options.InputFile is { } file ? File.ReadAllText(file, Encoding.UTF8) : null;
+            return Play(options with { DataDirectory = scratch.FullName }, context, script);
+        }
+        finally
+        {
+            try { scratch.Delete(recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static int Play(LaunchOptions options, LaunchContext context, string? script)
+    {
+        try
+        {
             using var backend = context.CreateBackend(options, context.ContentRoot);
             return new GameRun(options, context, backend, script).Execute();
         }
@@ -63,9 +82,10 @@ public static class Launcher
         }
     }
 
+    /// <summary>One line naming the file: whatever the file or the fault quote (a script's own text), control characters are escaped.</summary>
     private static int Fail(LaunchContext context, int code, string file, string fault)
     {
-        context.Error.WriteLine($"mossway: {file}: {fault}");
+        context.Error.WriteLine($"mossway: {OneLine.Of(file)}: {OneLine.Of(fault)}");
         return code;
     }
 }

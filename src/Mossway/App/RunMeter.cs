@@ -3,13 +3,16 @@ using System.Diagnostics;
 namespace Mossway.App;
 
 /// <summary>
-/// Measures a run: the duration of every host frame, collections and bytes allocated on the
-/// game's thread from <see cref="Start"/> to <see cref="Finish"/>. Recording a frame allocates nothing
-/// once the buffer has grown to the run's length.
+/// Measures a run: the duration of every host frame, the interval from one frame's start to the
+/// next (what pacing in the window looks like: the host frame, the drawing and the wait for the
+/// display together), collections and bytes allocated on the game's thread from <see cref="Start"/>
+/// to <see cref="Finish"/>. Recording a frame allocates nothing once the buffers have grown to the
+/// run's length.
 /// </summary>
 internal sealed class RunMeter(int expectedFrames)
 {
     private long[] _frameTicks = new long[Math.Max(expectedFrames, 64)];
+    private long[] _startTicks = new long[Math.Max(expectedFrames, 64)];
     private int _count;
     private long _allocatedAtStart;
     private int _collectionsAtStart;
@@ -22,7 +25,12 @@ internal sealed class RunMeter(int expectedFrames)
 
     public void Record(long startTimestamp, long endTimestamp)
     {
-        if (_count == _frameTicks.Length) Array.Resize(ref _frameTicks, _count * 2);
+        if (_count == _frameTicks.Length)
+        {
+            Array.Resize(ref _frameTicks, _count * 2);
+            Array.Resize(ref _startTicks, _count * 2);
+        }
+        _startTicks[_count] = startTimestamp;
         _frameTicks[_count++] = endTimestamp - startTimestamp;
     }
 
@@ -30,16 +38,24 @@ internal sealed class RunMeter(int expectedFrames)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         var collections = Collections() - _collectionsAtStart;
-        if (_count == 0) return new PerfSummary(0, 0, collections, allocated);
+        if (_count == 0) return new PerfSummary(0, 0, collections, allocated, 0, 0, 0);
         var ticks = _frameTicks.AsSpan(0, _count);
         var mean = 0.0;
         foreach (var t in ticks) mean += t;
         mean /= _count;
         ticks.Sort();
-        // Nearest rank: the smallest time that at least 99 % of frames do not exceed.
-        var p99 = ticks[(int)Math.Ceiling(0.99 * _count) - 1];
-        return new PerfSummary(ToMs(mean), ToMs(p99), collections, allocated);
+        // One interval fewer than frames: from each frame's start to the next one's.
+        var intervals = _startTicks.AsSpan(0, _count);
+        for (var i = 0; i < _count - 1; i++) intervals[i] = intervals[i + 1] - intervals[i];
+        intervals = intervals[..(_count - 1)];
+        intervals.Sort();
+        return new PerfSummary(ToMs(mean), ToMs(Percentile(ticks, 0.99)), collections, allocated,
+            ToMs(Percentile(intervals, 0.5)), ToMs(Percentile(intervals, 0.99)), intervals.IsEmpty ? 0 : ToMs(intervals[^1]));
     }
+
+    // Nearest rank: the smallest value that at least this share of the sorted values does not exceed.
+    private static long Percentile(ReadOnlySpan<long> sorted, double share) =>
+        sorted.IsEmpty ? 0 : sorted[(int)Math.Ceiling(share * sorted.Length) - 1];
 
     private static double ToMs(double ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 

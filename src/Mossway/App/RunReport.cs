@@ -42,6 +42,9 @@ public static class RunReport
         w.WriteNumber("updateMsP99", perf.UpdateMsP99);
         w.WriteNumber("gcCollections", perf.GcCollections);
         w.WriteNumber("allocatedBytes", perf.AllocatedBytes);
+        w.WriteNumber("frameIntervalMsP50", perf.FrameIntervalMsP50);
+        w.WriteNumber("frameIntervalMsP99", perf.FrameIntervalMsP99);
+        w.WriteNumber("frameIntervalMsMax", perf.FrameIntervalMsMax);
         w.WriteEndObject();
 
         w.WriteStartObject("settings");

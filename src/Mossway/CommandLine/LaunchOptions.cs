@@ -6,6 +6,8 @@ public sealed record LaunchOptions
     public const int DefaultScreenshotFrame = 60;
 
     public required string DataDirectory { get; init; }
+    /// <summary>--data-dir was given: the saved data goes where it says.</summary>
+    public bool DataDirectoryGiven { get; init; }
     public bool Help { get; init; }
     public bool Headless { get; init; }
     /// <summary>The level to open at once (--level).</summary>
@@ -28,6 +30,19 @@ public sealed record LaunchOptions
     public bool Mute { get; init; }
     public bool Touch { get; init; }
     public int Seed { get; init; }
+    /// <summary>Maps to check (--check), each as given; empty for a run of the game.</summary>
+    public IReadOnlyList<string> CheckMaps { get; init; } = [];
+    /// <summary>Build the level again when its map or tilesets change on disk (--watch).</summary>
+    public bool Watch { get; init; }
+    /// <summary>Start at the map's N-th checkpoint right of its start (--checkpoint).</summary>
+    public int? StartCheckpoint { get; init; }
+    /// <summary>Start at the cell of column X, row Y (--at X,Y).</summary>
+    public (int X, int Y)? StartCell { get; init; }
+    /// <summary>Show no interstitial ads (--no-ads).</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>A map played from a file without --data-dir keeps the player's own progress and purse out of it: it plays on a scratch profile.</summary>
+    public bool ScratchProfile => MapFile is not null && !DataDirectoryGiven;
 
     public bool ReportToStandardOutput => ReportFile == "-";
 

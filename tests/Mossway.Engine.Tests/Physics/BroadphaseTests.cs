@@ -22,7 +22,13 @@ public sealed class BroadphaseTests : IDisposable
             };
             _all.Add(c);
         }
-        // Pieces far larger than a cell live outside the grid.
+        // Pieces far larger than a cell sit in the coarser grids: blocks of 5 to 40 units, long floors, some turned.
+        for (var i = 0; i < 60; i++)
+        {
+            var at = new Vector2(Next(-300, 300), Next(-40, 40));
+            var size = i % 2 == 0 ? new Vector2(Next(5, 40), Next(5, 40)) : new Vector2(Next(50, 600), 1f);
+            _all.Add(_fixture.Add<BoxCollider>($"wide{i}", at, b => b.Size = size, rotation: i % 3 == 0 ? Next(0, 90) : 0f, layer: i % 4));
+        }
         _all.Add(_fixture.AddBox("floor", new(0, -60), new(700, 2)));
         _all.Add(_fixture.Add<PolylineCollider>("ridge", new(0, 60), p => p.Points = [new(-350, 0), new(0, 10), new(350, 0)]));
     }

@@ -32,6 +32,17 @@ public sealed class RaycastTests : IDisposable
 
     public void Dispose() => _fixture.Dispose();
 
+    [Fact]
+    public void A_collider_moved_to_another_layer_is_met_by_the_rays_of_its_new_layer_only()
+    {
+        var enemy = _fixture.Host.Physics.Raycast(new(0, 5), new(1, 0), 20, Enemies).Collider!;
+
+        enemy.Entity.Layer = 0;
+
+        Assert.Null(_fixture.Host.Physics.Raycast(new(0, 5), new(1, 0), 20, Enemies).Collider);
+        Assert.Same(enemy, _fixture.Host.Physics.Raycast(new(0, 5), new(1, 0), 20, Default).Collider);
+    }
+
     [Theory]
     [InlineData(0, 0, 1, 0, 20, All, "near", 4, -1, 0)]
     [InlineData(0, 0, 10, 0, 20, All, "near", 4, -1, 0)]

@@ -56,6 +56,33 @@ public sealed class ShapeMathTests
         Assert.Equal(area, total, 4);
     }
 
+    // A level's ground drawn as one outline of many corners: every tooth of a comb, up and down,
+    // over a base. The triangles cover it exactly whatever its length.
+    [Theory]
+    [InlineData(1_000)]
+    [InlineData(100_000)]
+    public void Ear_clipping_covers_an_outline_of_a_hundred_thousand_corners(int corners)
+    {
+        var path = new Vector2[corners];
+        for (var i = 0; i < corners - 2; i++) path[i] = new Vector2(i, i % 2 == 0 ? 0f : 3f);
+        path[^2] = new Vector2(corners - 3, -10f);
+        path[^1] = new Vector2(0f, -10f);
+        var area = 0.0;
+        for (var i = 0; i < corners; i++) area += (double)path[i].X * path[(i + 1) % corners].Y - (double)path[(i + 1) % corners].X * path[i].Y;
+        var triangles = new List<Vector2>();
+
+        EarClipping.Triangulate(path, triangles);
+
+        var total = 0.0;
+        for (var i = 0; i < triangles.Count; i += 3)
+        {
+            var twice = ShapeMath.Cross(triangles[i + 1] - triangles[i], triangles[i + 2] - triangles[i]);
+            Assert.True(twice > 0f);
+            total += twice / 2.0;
+        }
+        Assert.Equal(Math.Abs(area) / 2, total, 1);
+    }
+
     private static Vector2[] Box(float x, float y, float half) =>
         [new(x - half, y - half), new(x + half, y - half), new(x + half, y + half), new(x - half, y + half)];
 

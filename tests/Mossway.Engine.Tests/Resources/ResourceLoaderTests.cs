@@ -21,6 +21,19 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.Same(texture, _content.Loader.LoadTexture("Sprites/Box.png"));
     }
 
+    // A tileset picture larger than 8192 a side would be more texture than a level may hold.
+    [Theory]
+    [InlineData(8193, 1)]
+    [InlineData(1, 8193)]
+    public void A_picture_larger_than_8192_a_side_is_refused_by_its_header(int width, int height)
+    {
+        _content.Write("Maps/Huge.png", ContentFolder.Png(width, height));
+
+        var e = Assert.Throws<ContentException>(() => _content.Loader.LoadTexture("Maps/Huge.png"));
+
+        Assert.Contains($"PNG size {width} x {height} is larger than 8192 x 8192", e.Message);
+    }
+
     [Theory]
     [InlineData(0.5f, 8000, 1)]
     [InlineData(1.25f, 22050, 2)]

@@ -70,6 +70,7 @@ public sealed class SettingsCorruptFileTests : IDisposable
     [InlineData("{\"CurrentLevel\": 3, \"Music\": 3000000000}", "\"Music\" is the number 3000000000")]
     [InlineData("{\"CurrentLevel\": 3, \"Music\": {\"a\": 1}}", "\"Music\" is a object")]
     [InlineData("{\"Music\": 1, \"CurrentLevel\": 3, \"Music\": [1]}", "\"Music\" is a array")]
+    [InlineData("{\"CurrentLevel\": 3, \"Music\": \"\\ud800\"}", "\"Music\" is a string that is not whole text")]
     public void One_bad_value_defaults_only_its_own_key_and_a_copy_of_the_file_is_kept(string content, string fault)
     {
         File.WriteAllText(SettingsPath, content);

@@ -98,7 +98,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_data_folder_is_created_and_only_the_settings_file_is_left_in_it()
+    public void A_missing_data_folder_is_created_and_only_the_settings_file_and_its_lock_are_left_in_it()
     {
         var nested = Path.Combine(_folder.Path, "xdg", "mossway");
         var store = new SettingsStore(nested, _diagnostics);
@@ -106,7 +106,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         store.EndFrame();
 
-        Assert.Equal([SettingsStore.FileName], Directory.GetFiles(nested).Select(Path.GetFileName));
+        Assert.Equal([SettingsStore.FileName, SettingsStore.FileName + ".lock"], Directory.GetFiles(nested).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Empty(_diagnostics.Errors);
     }
 }

@@ -54,7 +54,7 @@ public class MalformedMapTests
         { TmxText.Map("<objectgroup name=\"enemies\"><object id=\"4\" gid=\"-1\"/></objectgroup>"), "object 4: <object> attribute \"gid\": \"-1\" is not a tile gid" },
         { TmxText.Map("<objectgroup name=\"walls\"><object id=\"2\"><polygon points=\"0,0 4\"/></object></objectgroup>"), "object 2: point \"4\" is not a pair of numbers x,y" },
         { TmxText.Map("<objectgroup name=\"walls\"><object id=\"2\"><polyline/></object></objectgroup>"), "<polyline> is missing the \"points\" attribute" },
-        { TmxText.Map("<objectgroup name=\"e\"><object id=\"3\" template=\"bat.tx\"/></objectgroup>"), "object 3: object templates are not supported" },
+        { TmxText.Map("<objectgroup name=\"e\"><object id=\"3\" template=\"bat.tx\"/></objectgroup>"), "object 3: object template \"bat.tx\" not found" },
         { TmxText.Map("<properties><property name=\"lives\" type=\"int\" value=\"three\"/></properties>"), "property \"lives\": \"three\" is not a valid int" },
         { TmxText.Map("<properties><property name=\"on\" type=\"bool\" value=\"yes\"/></properties>"), "property \"on\": \"yes\" is not a valid bool" },
         { TmxText.Map("<properties><property name=\"v\" type=\"vector\" value=\"1\"/></properties>"), "property \"v\": unknown type \"vector\"" },
@@ -108,5 +108,30 @@ public class MalformedMapTests
 
         Assert.StartsWith("ground.tsx: line ", e.Message);
         Assert.Contains("malformed XML", e.Message);
+    }
+
+    // Each nests far past what the reader walks (one call deeper per level): refused at depth 64
+    // with one line, never a stack overflow; a tileset file is read the same way.
+    [Theory]
+    [InlineData("groups", 35_000)]
+    [InlineData("unknown elements", 1_000_000)]
+    [InlineData("class properties", 100_000)]
+    [InlineData("tileset tiles", 100_000)]
+    public void Nesting_past_64_elements_is_one_line_of_content_error(string what, int depth)
+    {
+        var (open, close) = what switch
+        {
+            "groups" => ("<group name=\"g\">", "</group>"),
+            "unknown elements" => ("<x>", "</x>"),
+            _ => ("<properties><property name=\"p\" type=\"class\">", "</property></properties>"),
+        };
+        var nested = string.Concat(Enumerable.Repeat(open, depth)) + string.Concat(Enumerable.Repeat(close, depth));
+        var e = what == "tileset tiles"
+            ? Assert.Throws<ContentException>(() => TmxParser.ParseTileset("deep.tsx",
+                $"<tileset name=\"t\" tilewidth=\"32\" tileheight=\"32\"><tile id=\"0\">{nested}</tile></tileset>"))
+            : Assert.Throws<ContentException>(() => TmxText.Parse(TmxText.Map(nested)));
+
+        Assert.Contains("elements are nested more than 64 deep", e.Message);
+        Assert.DoesNotContain('\n', e.Message);
     }
 }

@@ -71,4 +71,39 @@ public class MapBudgetTests
         Assert.Contains($"{compression} data holds more than the 24 bytes of a 6-tile layer", e.Message);
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 8_000_000, "the bomb was inflated");
     }
+
+    private const string TwoTilesets = """
+        <tileset firstgid="1" name="one" tilewidth="32" tileheight="32"><image source="one.png"/></tileset>
+        <tileset firstgid="100000" name="two" tilewidth="32" tileheight="32"><image source="two.png"/></tileset>
+        """;
+
+    // The map's pictures together hold at most 8192 × 8192 pixels (256 MB of texture).
+    [Theory]
+    [InlineData(8192, 4096, null)]
+    [InlineData(8192, 4097, "tileset \"two\": its picture takes the map's tileset pictures past 67108864 pixels in all")]
+    public void A_map_whose_tileset_pictures_together_pass_the_texture_budget_is_refused(int width, int height, string? says)
+    {
+        using var fixture = new HostFixture();
+        var settings = new TiledLoaderSettings { ReadFile = _ => null, LoadTexture = name => new Texture(name, "/nowhere/" + name, width, height) };
+
+        var build = () => TiledMapBuilder.Build(TmxText.Map(TwoTilesets), TmxText.File, fixture.Scene.Create("Level"), settings);
+
+        if (says is null) build();
+        else Assert.Contains(says, Assert.Throws<ContentException>(build).Message);
+    }
+
+    [Theory]
+    [InlineData("points", "the map's polygons and polylines hold more than 100000 points")]
+    [InlineData("tilesets", "the map names more than 256 tilesets")]
+    public void A_map_of_more_points_or_tilesets_than_any_level_uses_is_refused(string what, string says)
+    {
+        var body = what == "points"
+            ? "<objectgroup name=\"physics\">" + string.Concat(Enumerable.Range(1, 11).Select(i =>
+                $"<object id=\"{i}\" x=\"0\" y=\"0\"><polygon points=\"{string.Join(' ', Enumerable.Range(0, 10_000).Select(k => $"{k},{k % 2}"))}\"/></object>")) + "</objectgroup>"
+            : string.Concat(Enumerable.Range(0, 257).Select(i => $"<tileset firstgid=\"{1 + i * 10}\" name=\"t{i}\" tilewidth=\"32\" tileheight=\"32\"/>"));
+
+        var e = Assert.Throws<ContentException>(() => TmxText.Parse(TmxText.Map(body)));
+
+        Assert.Contains(says, e.Message);
+    }
 }

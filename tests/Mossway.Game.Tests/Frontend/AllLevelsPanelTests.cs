@@ -29,7 +29,7 @@ public class AllLevelsPanelTests
         if (!allCleared) return;
         Assert.Equal("You won 5 of the 15 stars.", panel!.Find("Page/Stars")!.GetComponent<UiText>()!.Text);
         Assert.Equal(0f, game.Host.Time.TimeScale);
-        Assert.False(game.Host.Scenes.Current.Roots.Single(e => e.Name == HudBuilder.HudName).ActiveSelf);
+        Assert.DoesNotContain(game.Host.Scenes.Current.Roots, e => e.Name == HudBuilder.HudName && e.ActiveSelf);
         Assert.DoesNotContain(game.Host.Diagnostics.Sounds, s => s.Op == nameof(AudioManager.PlayOutOfTime));
     }
 

@@ -151,6 +151,26 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Equal(shown, stage.AdScreen.Shown.Count);
     }
 
+    // Losing the focus, then minimising 80 s later, then coming back 40 s after that: 120 s away,
+    // counted from the first leave however many ways the player left.
+    [Theory]
+    [InlineData(80, 40, 1)]
+    [InlineData(30, 40, 0)]
+    public void Time_away_counts_from_the_first_leave_whatever_follows_it(int beforeMinimising, int minimised, int shown)
+    {
+        var stage = Stage(AdProviders.Files(admob: 1));
+        stage.Host.Settings.SetInt(SettingsKeys.KeyMaxver.Key, 101);
+
+        stage.Host.SetFocused(false);
+        stage.Clock.AdvanceSeconds(beforeMinimising);
+        stage.Host.SetApplicationPaused(true);
+        stage.Clock.AdvanceSeconds(minimised);
+        stage.Host.SetApplicationPaused(false);
+        stage.Host.SetFocused(true);
+
+        Assert.Equal(shown, stage.AdScreen.Shown.Count);
+    }
+
     [Fact]
     public void Coming_back_while_an_ad_is_on_screen_shows_nothing_and_the_next_leave_records_a_new_time()
     {

@@ -3,6 +3,8 @@ using System.Text.Json;
 using Mossway.Game.Platform;
 using Mossway.Game.Platform.Local;
 
+using Mossway.TestServers;
+
 namespace Mossway.Game.Tests.Services;
 
 public sealed class AnalyticsTests : IDisposable
@@ -109,5 +111,69 @@ public sealed class AnalyticsTests : IDisposable
 
         Assert.False(analytics.HasEndpoint);
         Assert.Single(_log.Faults, f => f.Contains("not an http or https address"));
+    }
+
+    /// <summary>An endpoint that takes a batch only when it is valid JSON without an event of <paramref name="refusedLevel"/>; it keeps the levels delivered.</summary>
+    private static LocalHttpServer Collector(List<int> delivered, int refusedLevel = -1) => new(async (request, stream, stop) =>
+    {
+        List<int> levels;
+        try
+        {
+            using var document = JsonDocument.Parse(request.Body);
+            levels = [.. document.RootElement.GetProperty("events").EnumerateArray().Select(e => e.GetProperty("parameters").GetProperty("level").GetInt32())];
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            await LocalHttpServer.Respond(stream, 400, """{"error":"bad batch"}""");
+            return;
+        }
+        if (levels.Contains(refusedLevel))
+        {
+            await LocalHttpServer.Respond(stream, 400, """{"error":"bad event"}""");
+            return;
+        }
+        lock (delivered) delivered.AddRange(levels);
+        await LocalHttpServer.Respond(stream, 200, "{}");
+    });
+
+    // A full disk or a crash leaves a line cut off, in the middle of the log or at its end with no
+    // line break; it is set aside, every whole event is delivered, and a new one is a line of its own.
+    [Fact]
+    public void A_torn_line_of_the_log_is_set_aside_and_every_whole_event_is_still_delivered()
+    {
+        var earlier = Analytics();
+        Level(earlier, 1);
+        Level(earlier, 2);
+        var log = Path.Combine(_folder, LocalAnalytics.EventsFile);
+        var lines = File.ReadAllLines(log);
+        File.WriteAllText(log, lines[0] + "\n{\"event\":\"level_up\",\"ti\n" + lines[1] + "\n{\"event\":\"lev");
+        var delivered = new List<int>();
+        using var server = Collector(delivered);
+
+        var next = Analytics(server.Address);
+        Level(next, 3);
+        PumpUntil(() => next.Queued == 0);
+
+        Assert.Equal([1, 2, 3], delivered);
+        Assert.Equal(2, File.ReadAllLines(Path.Combine(_folder, LocalAnalytics.SetAsideFile)).Length);
+        Assert.All(File.ReadAllLines(log), line => JsonDocument.Parse(line).Dispose());
+        Assert.Single(_log.Faults, f => f.Contains("2 line(s)") && f.Contains("not whole events"));
+    }
+
+    [Fact]
+    public void A_batch_refused_for_one_bad_event_delivers_the_others_and_sets_that_one_aside()
+    {
+        var delivered = new List<int>();
+        using var server = Collector(delivered, refusedLevel: 13);
+        var analytics = Analytics(server.Address);
+
+        for (var level = 1; level <= LocalAnalytics.BatchSize + 10; level++) Level(analytics, level);
+        PumpUntil(() => analytics.Queued == 0);
+
+        // A post that times out on a busy machine may have reached the endpoint already: each event at least once.
+        Assert.Equal(Enumerable.Range(1, LocalAnalytics.BatchSize + 10).Where(l => l != 13), delivered.Distinct().Order());
+        Assert.Equal(1, analytics.Refusals);
+        Assert.Contains("\"level\":13", Assert.Single(File.ReadAllLines(Path.Combine(_folder, LocalAnalytics.SetAsideFile))));
+        Assert.Single(_log.Faults, f => f.Contains("refused an event"));
     }
 }

@@ -4,6 +4,8 @@ using Mossway.Game.Platform.Local;
 using Mossway.Game.Services;
 using Mossway.Game.Settings;
 
+using Mossway.TestServers;
+
 namespace Mossway.Game.Tests.Services;
 
 public sealed class CrossPromotionTests : IDisposable
@@ -37,7 +39,9 @@ public sealed class CrossPromotionTests : IDisposable
             picture.AddComponent<UiImage>();
             _promotion.SetActive(false);
             _update = scene.Create("DialogPBM");
-            var text = _update.CreateChild("Text").AddComponent<UiText>();
+            var textEntity = _update.CreateChild("Text");
+            textEntity.AddComponent(new UiRect { Size = new Vector2(580f, 170f) });
+            var text = textEntity.AddComponent(new UiText { FontSize = 28f });
             _update.SetActive(false);
             var manager = scene.Create("DialogManager");
             _dialogs = manager.AddComponent(new DialogManager { dialogAds = _promotion, dialogPBM = _update, textDialogPBM = text });
@@ -206,7 +210,80 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.StartsWith(Path.Combine(Path.GetTempPath(), "Images") + Path.DirectorySeparatorChar, files.FullPath(PictureCache.RelativePath(name)));
     }
 
+    // Past 189 bytes of address a Base64 name would pass 255 characters: such a picture is named by its hash.
+    [Theory]
+    [InlineData(189, false)]
+    [InlineData(190, true)]
+    [InlineData(4000, true)]
+    public void A_picture_address_of_any_length_makes_a_cache_name_and_only_long_ones_are_hashed(int length, bool hashed)
+    {
+        var address = "https://example.org/" + new string('p', length - 20);
+
+        Assert.True(PictureCache.TryName(address, out var name));
+        Assert.True(PictureCache.IsCacheName(name));
+        Assert.True(name.Length <= PictureCache.MaxNameLength);
+        Assert.Equal(hashed, name.Length == 65 && name[0] == 'h');
+        Assert.True(PictureCache.TryName(address + "q", out var other));
+        Assert.NotEqual(name, other);
+    }
+
     [Fact]
-    public void An_address_too_long_for_a_file_name_makes_no_cache_name() =>
-        Assert.False(PictureCache.TryName("https://example.org/" + new string('p', 300), out _));
+    public void A_promotion_at_a_long_address_is_cached_and_shown()
+    {
+        var stage = Stage("{}");
+        var path = "/" + new string('p', 300) + ".png";
+        _server!.Pictures[path] = Png;
+        _server.Answer = $$"""{ "linkpr": "https://example.org/promo", "imgpr": "{{_server.Address}}{{path}}" }""";
+
+        Assert.True(stage.Until(() => stage.Remote.isLoadDialog));
+        _dialogs.ReadImage();
+
+        Assert.Empty(stage.Faults);
+        Assert.True(_promotion.ActiveSelf);
+    }
+
+    // A picture whose header claims more pixels than a promotion may have is never decoded, whether
+    // it comes from the server or was cached by an older version.
+    [Theory]
+    [InlineData(16000, 16000)]
+    [InlineData(4097, 16)]
+    public void A_picture_too_large_by_its_header_is_not_cached_nor_shown(int width, int height)
+    {
+        var bomb = PngBomb.Make(width, height);
+        var stage = Stage("{}");
+        _server!.Pictures["/promo.png"] = bomb;
+        _server.Answer = Promotion(link: "", text: "");
+
+        Assert.True(stage.Until(() => stage.Remote.isLoadDialog));
+        _dialogs.ReadImage();
+
+        Assert.Single(stage.Faults, f => f.Contains($"{width} × {height} pixels, larger than 4096 × 4096; not cached"));
+        Assert.False(_promotion.ActiveSelf);
+        var name = CacheName(_server.Address + "/promo.png");
+        Assert.False(File.Exists(Path.Combine(stage.DataDirectory, "Images", name)));
+
+        File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(Path.Combine(stage.DataDirectory, "Images")).FullName, name), bomb);
+        _dialogs.ReadImage();
+        Assert.False(_promotion.ActiveSelf);
+    }
+
+    // The update text fits its label, 580 × 170 at 28 units a line (six lines), whatever its length.
+    [Theory]
+    [InlineData(293)]
+    [InlineData(1_000_000)]
+    public void A_long_update_text_is_cut_and_wrapped_inside_its_label(int length)
+    {
+        var words = string.Concat(Enumerable.Repeat("update ", length / 7 + 1))[..length];
+        var stage = Stage("{}");
+        _server!.Answer = Promotion(text: words);
+
+        Assert.True(stage.Until(() => stage.Remote.isLoadDialog, seconds: 20));
+
+        var label = _update.Children[0].GetComponent<UiText>()!;
+        var lines = label.Text.Split('\n');
+        Assert.True(lines.Length <= 6, label.Text);
+        Assert.All(lines, line => Assert.True(stage.Host.TextMetrics.Measure(line, 28f) <= 580f, line));
+        Assert.EndsWith("…", lines[^1]);
+        Assert.StartsWith("update update", lines[0]);
+    }
 }

@@ -7,6 +7,8 @@ using Mossway.Game.Platform;
 using Mossway.Game.Platform.Local;
 using Mossway.Game.Services;
 
+using Mossway.TestServers;
+
 namespace Mossway.Game.Tests.Services;
 
 /// <summary>The real home screen, reached through start-up, against a local update server: the update dialog, then the promotion's picture when play is pressed.</summary>

@@ -90,7 +90,31 @@ public sealed class HostPartsTests : IDisposable
     {
         var environment = new Dictionary<string, string?> { ["LANG"] = lang, ["LC_ALL"] = lcAll };
 
-        Assert.Equal(language, SystemLanguage.FromEnvironment(name => environment.GetValueOrDefault(name)));
+        Assert.Equal(language, SystemLanguage.Of(name => environment.GetValueOrDefault(name), () => null));
+    }
+
+    // A session that sets no locale variable (a desktop launcher, Windows) still has the platform's own setting.
+    [Theory]
+    [InlineData(null, "vi-VN", "vi")]
+    [InlineData(null, "\"vi_VN.UTF-8\"", "vi")]
+    [InlineData(null, null, "en")]
+    [InlineData("de_DE.UTF-8", "vi-VN", "de")]
+    public void Without_locale_variables_the_language_comes_from_the_platform(string? lang, string? platform, string language)
+    {
+        var environment = new Dictionary<string, string?> { ["LANG"] = lang };
+
+        Assert.Equal(language, SystemLanguage.Of(name => environment.GetValueOrDefault(name), () => platform));
+    }
+
+    [Fact]
+    public void The_platform_locale_is_the_LANG_line_of_a_system_locale_file()
+    {
+        var file = Path.Combine(_folder, "locale.conf");
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(file, "# set by the installer\nLC_TIME=en_GB.UTF-8\nLANG=vi_VN.UTF-8\n");
+
+        Assert.Equal("vi_VN.UTF-8", SystemLanguage.FromLocaleFile(file));
+        Assert.Null(SystemLanguage.FromLocaleFile(Path.Combine(_folder, "none")));
     }
 
     [Fact]
@@ -111,7 +135,7 @@ public sealed class HostPartsTests : IDisposable
     }
 
     [Fact]
-    public void The_configuration_takes_the_data_folders_values_over_the_shipped_ones_and_a_bad_file_changes_nothing()
+    public void The_configuration_takes_the_data_folders_values_over_the_shipped_ones_and_a_bad_value_defaults_only_its_key()
     {
         var values = ConfigValues.Empty.With("""{ "GAMEID": "31", "MODE_TEST": 0, /* a comment */ "LINK_APP": "https://example.org/a" }""", out var error);
         Assert.Equal("", error);
@@ -119,8 +143,11 @@ public sealed class HostPartsTests : IDisposable
 
         Assert.Equal("31", laid.GAMEID);
         Assert.Equal("https://example.org/b", laid.LINK_APP);
-        Assert.Same(laid, laid.With("""{ "GAMEID": [1] }""", out error));
-        Assert.Contains("\"GAMEID\"", error);
+        // One value of another type defaults that key only, as the settings do; the others are taken.
+        var partly = laid.With("""{ "GAMEID": [1], "LINK_APP": "https://example.org/c", "MODE_TEST": true }""", out error);
+        Assert.Equal("31", partly.GAMEID);
+        Assert.Equal("https://example.org/c", partly.LINK_APP);
+        Assert.Contains("\"GAMEID\", \"MODE_TEST\" that is not text or a whole number; those keep their values from before", error);
         Assert.Same(laid, laid.With("{ broken", out error));
         Assert.Contains("not valid JSON", error);
     }

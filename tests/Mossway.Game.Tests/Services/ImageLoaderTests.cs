@@ -1,5 +1,7 @@
 using Mossway.Game.Services;
 
+using Mossway.TestServers;
+
 namespace Mossway.Game.Tests.Services;
 
 public sealed class ImageLoaderTests : IDisposable

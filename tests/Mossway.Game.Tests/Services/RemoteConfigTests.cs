@@ -3,6 +3,8 @@ using Mossway.Game.Platform.Local;
 using Mossway.Game.Services;
 using Mossway.Game.Settings;
 
+using Mossway.TestServers;
+
 namespace Mossway.Game.Tests.Services;
 
 public sealed class RemoteConfigTests : IDisposable

@@ -18,7 +18,8 @@ public sealed class ServicesStage : IDisposable
     public const string SceneName = "Services";
 
     public ServicesStage(string? overlay = null, IReadOnlyDictionary<string, string>? dataFiles = null, Action<Scene>? extra = null,
-        TimeSpan? timeout = null, IReadOnlyDictionary<string, string>? environment = null, TestClock? clock = null)
+        TimeSpan? timeout = null, IReadOnlyDictionary<string, string>? environment = null, TestClock? clock = null,
+        (TimeSpan First, TimeSpan Max)? streamRetry = null)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "mossway-services-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
@@ -41,6 +42,9 @@ public sealed class ServicesStage : IDisposable
             ConfigOverlay = overlay,
             Timeout = timeout ?? TimeSpan.FromSeconds(2),
             Environment = name => env.GetValueOrDefault(name),
+            PlatformLocale = () => null,
+            // A dropped stream comes back within a few frames, so the tests need not wait seconds.
+            StreamRetryPause = streamRetry ?? (TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(400)),
         });
         Services.AdScreen = AdScreen;
         Services.PurchaseScreen = PurchaseScreen;

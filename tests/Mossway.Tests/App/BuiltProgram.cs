@@ -13,7 +13,7 @@ internal static class BuiltProgram
     public static (int ExitCode, string Output) Run(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         Assert.True(File.Exists(Path), $"the program is not built next to the tests: {Path}");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = workingDirectory };
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = workingDirectory };
         start.ArgumentList.Add(Path);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment)
@@ -21,14 +21,6 @@ internal static class BuiltProgram
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeOut))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"mossway did not finish within {TimeOut.TotalSeconds} s");
-        }
-        return (process.ExitCode, output.Result + errors.Result);
+        return ChildProcess.Run(start, TimeOut);
     }
 }

@@ -34,6 +34,15 @@ public class CommandLineParserTests
         { ["--map", "/maps/mine.tmx", "--level", "2"], o => (o.Level, o.MapFile), ((int?)2, "/maps/mine.tmx") },
         // Help wins over faults the other options would raise.
         { ["--at", "3", "--help"], o => o.Help, true },
+        { ["--check", "a.tmx", "b.tmx", "--level", "4"], o => (string.Join(" ", o.CheckMaps), o.Level), ("a.tmx b.tmx", (int?)4) },
+        { ["--level", "2", "--watch", "--checkpoint", "2"], o => (o.Watch, o.StartCheckpoint, o.StartCell), (true, (int?)2, ((int, int)?)null) },
+        // --at is a start cell with a comma, else the screenshot's frame; both may be given.
+        { ["--map", "m.tmx", "--at", "30,11", "--screenshot", "a.png", "--at", "5"], o => (o.StartCell, o.EffectiveScreenshotFrame), (((int, int)?)(30, 11), 5) },
+        { ["--no-ads"], o => o.NoAds, true },
+        // A map tried out without a data folder plays on a scratch profile; a level, or a folder given, does not.
+        { ["--map", "m.tmx"], o => o.ScratchProfile, true },
+        { ["--map", "m.tmx", "--data-dir", "/tmp/saves"], o => o.ScratchProfile, false },
+        { ["--level", "3"], o => o.ScratchProfile, false },
     };
 
     [Theory]
@@ -59,7 +68,18 @@ public class CommandLineParserTests
     [InlineData("--window needs a size like 1280x720, not \"1280\"", "--window", "1280")]
     [InlineData("--window needs a size like 1280x720, not \"0x720\"", "--window", "0x720")]
     [InlineData("--window needs a size like 1280x720, not \"12x7x1\"", "--window", "12x7x1")]
+    [InlineData("--window 99999x99999 is larger than the largest window, 7680x4320", "--window", "99999x99999")]
+    [InlineData("--window 7681x100 is larger than the largest window, 7680x4320", "--window", "7681x100")]
     [InlineData("--at needs --screenshot", "--at", "5")]
+    [InlineData("--check needs a value (MAP.tmx…)", "--check")]
+    [InlineData("--check takes map files and --level, not --headless", "--check", "a.tmx", "--headless")]
+    [InlineData("--watch needs --level or --map", "--watch")]
+    [InlineData("--checkpoint needs --level or --map", "--checkpoint", "1")]
+    [InlineData("--at X,Y needs --level or --map", "--at", "3,4")]
+    [InlineData("--checkpoint counts from 1, the first checkpoint right of the start", "--level", "1", "--checkpoint", "0")]
+    [InlineData("--checkpoint and --at X,Y both say where to start: give one", "--level", "1", "--checkpoint", "1", "--at", "3,4")]
+    [InlineData("--at needs a cell like 30,11 (column, row), not \"3,x\"", "--level", "1", "--at", "3,x")]
+    [InlineData("--at is given twice", "--level", "1", "--at", "3,4", "--at", "5,6")]
     [InlineData("--screenshot needs a window; it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("the screenshot frame 60 is not before the end of --frames 10", "--screenshot", "a.png", "--frames", "10")]
     [InlineData("the screenshot frame 5 is not before the end of --frames 5", "--screenshot", "a.png", "--at", "5", "--frames", "5")]
@@ -81,7 +101,8 @@ public class CommandLineParserTests
     public void Usage_lists_every_option()
     {
         foreach (var option in new[] { "--headless", "--frames N", "--data-dir DIR", "--input FILE", "--record FILE", "--report FILE|-",
-                     "--trace FILE", "--screenshot FILE", "--at FRAME", "--window WxH", "--fullscreen", "--mute", "--touch", "--seed N", "--help" })
+                     "--trace FILE", "--screenshot FILE", "--at FRAME", "--window WxH", "--fullscreen", "--mute", "--touch", "--seed N", "--help",
+                     "--watch", "--checkpoint N", "--at X,Y", "--no-ads", "--check MAP.tmx…" })
             Assert.Contains($"  {option} ", CommandLineParser.Usage);
     }
 }

@@ -31,7 +31,7 @@ public class HeadlessReportTests : IDisposable
 
         Assert.Equal(["version", "frames", "seconds", "scene", "scenes", "sounds", "errors", "perf", "settings", "probe"],
             report.EnumerateObject().Select(p => p.Name));
-        Assert.Equal(["updateMsMean", "updateMsP99", "gcCollections", "allocatedBytes"], report.GetProperty("perf").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["updateMsMean", "updateMsP99", "gcCollections", "allocatedBytes", "frameIntervalMsP50", "frameIntervalMsP99", "frameIntervalMsMax"], report.GetProperty("perf").EnumerateObject().Select(p => p.Name));
         Assert.Equal(42, report.GetProperty("probe").GetProperty("answer").GetInt32());
     }
 
@@ -53,6 +53,34 @@ public class HeadlessReportTests : IDisposable
         Assert.Equal(3, settings.GetProperty("CurrentLevel").GetInt32());
         Assert.Equal("moss", settings.GetProperty("PlayerName").GetString());
         Assert.True(report.GetProperty("perf").GetProperty("allocatedBytes").GetInt64() > 0);
+    }
+
+    /// <summary>A scene of one component that moves its entity every frame and writes nothing.</summary>
+    private static readonly GameDefinition SteadyGame = new(host =>
+        host.Scenes.Register("Steady", scene => scene.Create("Mover").AddComponent<Drifter>()), "Steady");
+
+    [Fact]
+    public void The_frame_loop_allocates_nothing_a_frame_with_the_report_on()
+    {
+        long Allocated(int frames)
+        {
+            var report = _launch.PathOf($"out/steady{frames}.json");
+            Assert.Equal(Launcher.ExitDone, _launch.Run(SteadyGame, ["--headless", "--frames", $"{frames}", "--report", report]));
+            using var document = JsonDocument.Parse(File.ReadAllText(report));
+            return document.RootElement.GetProperty("perf").GetProperty("allocatedBytes").GetInt64();
+        }
+
+        Allocated(30);
+        // Less than a byte for each of the 540 frames more: no object (24 bytes at least) made even one frame in 24.
+        // The least of three tries: a start-up now and then allocates a few hundred bytes more or less when the
+        // machine is busy (other tests running beside), once, where a frame's garbage would add up 540 times.
+        var more = Enumerable.Range(0, 3).Select(_ => Allocated(600) - Allocated(60)).Min();
+        Assert.True(more < 540, $"{more} bytes more over 540 frames");
+    }
+
+    private sealed class Drifter : Component
+    {
+        protected override void OnUpdate() => Transform.LocalPosition += new System.Numerics.Vector3(0.1f, 0f, 0f);
     }
 
     [Fact]

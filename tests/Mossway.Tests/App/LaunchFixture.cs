@@ -28,14 +28,21 @@ public sealed class LaunchFixture : IDisposable
         }
     }
 
-    public int Run(GameDefinition game, params string[] args) =>
-        Launcher.Run([.. args, "--data-dir", PathOf("data")], new LaunchContext
+    public int Run(GameDefinition game, params string[] args) => Run(game, null, args);
+
+    /// <summary>A run on <paramref name="backend"/> (one that steps and looks at the game frame by frame), or the usual one when null.</summary>
+    public int Run(GameDefinition game, IBackend? backend, params string[] args)
+    {
+        var context = new LaunchContext
         {
             Out = Out,
             Error = Error,
             Game = game,
             ContentRoot = ContentRoot ?? PathOf("content"),
-        });
+        };
+        if (backend is not null) context = context with { CreateBackend = (_, _) => backend };
+        return Launcher.Run([.. args, "--data-dir", PathOf("data")], context);
+    }
 
     public void Dispose()
     {

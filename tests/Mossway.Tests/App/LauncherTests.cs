@@ -34,6 +34,23 @@ public class LauncherTests : IDisposable
         Assert.Equal($"mossway: {script}: input script not found\n", _launch.Error.ToString());
     }
 
+    // A script's own text in the message cannot move the terminal's cursor, colour it or break the line.
+    [Theory]
+    [InlineData("0 \u001b[2J\u001b[31mtap Jump\n", @"line 1: unknown verb '\u001b[2J\u001b[31mtap'")]
+    [InlineData("0 tap Ju\u007fmp\n", @"line 1: unknown button 'Ju\u007fmp'")]
+    [InlineData("0 click Menu/\u0007Gone\u0008\n", @"click of ""Menu/\u0007Gone\u0008"" found no button")]
+    public void Script_text_echoed_in_a_fault_has_its_control_characters_escaped(string script, string says)
+    {
+        var file = _launch.PathOf("script.txt");
+        File.WriteAllText(file, script);
+
+        Assert.Equal(Launcher.ExitBadCommandLine, _launch.Run(EmptyGame, "--headless", "--frames", "3", "--input", file));
+
+        var error = _launch.Error.ToString();
+        Assert.Contains(says, error);
+        Assert.DoesNotContain(error.TrimEnd('\n'), c => char.IsControl(c));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]

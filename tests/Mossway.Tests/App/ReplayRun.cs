@@ -14,8 +14,9 @@ public sealed class ReplayRun : IDisposable
     /// <param name="map">A map of Replays/, or none for the shipped level.</param>
     /// <param name="settings">Saved progress to start from (the coin purse, say), or a fresh profile.</param>
     /// <param name="dataFiles">Files put in the data folder first, by path in it (the ad providers' files, say).</param>
+    /// <param name="options">More options for the run (--no-ads, say).</param>
     public JsonElement Play(string script, int frames, int level = 1, string? map = null, IReadOnlyDictionary<string, int>? settings = null,
-        IReadOnlyDictionary<string, string>? dataFiles = null)
+        IReadOnlyDictionary<string, string>? dataFiles = null, params string[] options)
     {
         if (settings is not null)
         {
@@ -26,6 +27,7 @@ public sealed class ReplayRun : IDisposable
         var report = _launch.PathOf("report.json");
         string[] args = ["--headless", "--level", $"{level}", "--input", Path.Combine(Replays, script), "--frames", $"{frames}", "--report", report];
         if (map is not null) args = [.. args, "--map", Path.Combine(Replays, map)];
+        args = [.. args, .. options];
         Assert.Equal(Launcher.ExitDone, _launch.Run(GameDefinition.Mossway, args));
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         return json.RootElement.Clone();

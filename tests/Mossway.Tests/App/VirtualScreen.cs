@@ -47,7 +47,8 @@ internal sealed class VirtualScreen : IDisposable
         return new VirtualScreen(":" + number.Trim(), server);
     }
 
-    private static string? FindOnPath(string program) =>
+    /// <summary>The full path of a program on the PATH, or null.</summary>
+    public static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(folder => Path.Combine(folder, program))
             .FirstOrDefault(File.Exists);

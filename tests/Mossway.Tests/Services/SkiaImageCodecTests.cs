@@ -40,4 +40,16 @@ public sealed class SkiaImageCodecTests
         Assert.False(codec.TryRead("<html>not a picture</html>"u8, out _, out _));
         Assert.False(codec.TryRead([], out _, out _));
     }
+
+    [Theory]
+    [InlineData(16000, 16000, false)]
+    [InlineData(8193, 8, false)]
+    [InlineData(8192, 8, true)]
+    public void A_picture_whose_header_claims_more_than_a_texture_may_hold_is_refused_before_its_pixels_are_decoded(int width, int height, bool read)
+    {
+        var codec = new SkiaImageCodec(null);
+
+        Assert.Equal(read, codec.TryRead(Mossway.TestServers.PngBomb.Make(width, height), out var w, out var h));
+        if (read) Assert.Equal((width, height), (w, h));
+    }
 }

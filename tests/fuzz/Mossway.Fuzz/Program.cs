@@ -21,7 +21,10 @@ switch (args[0])
         var seed = Option("--seed", 1);
         var shard = OptionText("--shard", "0/1").Split('/').Select(int.Parse).ToArray();
         var crashes = OptionText("--crashes", Path.Combine(Environment.CurrentDirectory, "fuzz-crashes"));
-        var result = FuzzPass.Run(target, seed, inputs, first: shard[0], step: shard[1]);
+        Directory.CreateDirectory(crashes);
+        // The input being judged; left behind only when it kills the process.
+        var pending = Path.Combine(crashes, $"{target.Name}-seed{seed}-shard{shard[0]}-pending");
+        var result = FuzzPass.Run(target, seed, inputs, first: shard[0], step: shard[1], pending: pending);
         Console.WriteLine(result);
         foreach (var finding in result.Findings)
         {

@@ -7,7 +7,8 @@ using Mossway.Quality;
 // mossway-quality kill [--kills N] [--seed S] [--folders F] [--life MS]   kill the saving game N times, check the file after each
 // mossway-quality writer DIR                                           (started by kill) the game saving progress every frame
 // mossway-quality soak [--minutes M] [--seed S]                        every shipped level for M minutes of game time, each apart
-// mossway-quality soak-level N [--minutes M] [--seed S]                one level, its result as a JSON line
+// mossway-quality soak-level N [--minutes M] [--seed S] [--leak-per-jump B]   one level, its result as a JSON line
+// mossway-quality hostile [--seconds N]                                 the home screen against hostile servers, its result as a JSON line
 switch (args.FirstOrDefault())
 {
     case "kill":
@@ -26,10 +27,17 @@ switch (args.FirstOrDefault())
         return results.All(r => r.Passed) ? 0 : 1;
     }
     case "soak-level":
-        Console.WriteLine(JsonSerializer.Serialize(Soak.PlayLevel(int.Parse(args[1], CultureInfo.InvariantCulture), Option("--minutes", 60), Option("--seed", 1))));
+        Console.WriteLine(JsonSerializer.Serialize(Soak.PlayLevel(int.Parse(args[1], CultureInfo.InvariantCulture), Option("--minutes", 60), Option("--seed", 1), Option("--leak-per-jump", 0))));
         return 0;
+    case "hostile":
+    {
+        var result = HostileRun.Play(Option("--seconds", 60));
+        Console.Error.WriteLine(result);
+        Console.WriteLine(JsonSerializer.Serialize(result));
+        return result.Passed ? 0 : 1;
+    }
     default:
-        Console.Error.WriteLine("usage: mossway-quality kill|writer|soak|soak-level ...");
+        Console.Error.WriteLine("usage: mossway-quality kill|writer|soak|soak-level|hostile ...");
         return 2;
 }
 

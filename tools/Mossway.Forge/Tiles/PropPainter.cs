@@ -132,8 +132,10 @@ public sealed class PropPainter(Palette palette)
                 t[x, y] = x == x0 || x == x0 + 5 - (y - 10) / 2 || y == 17 ? _ink : y == 10 ? wood.Dark : wood.Base;
     }
 
-    public Canvas Water(bool surface)
+    /// <summary>A water tile; <paramref name="phase"/> 0 to 3 moves its waves and glints on by a quarter of their length, a frame of its animation.</summary>
+    public Canvas Water(bool surface, int phase = 0)
     {
+        var shift = phase * 4;
         var water = palette.Colour("water");
         var deep = palette.Colour("water_deep");
         var foam = palette.Colour("foam");
@@ -141,13 +143,14 @@ public sealed class PropPainter(Palette palette)
         for (var y = 0; y < Size; y++)
             for (var x = 0; x < Size; x++)
             {
-                var crest = surface ? 4 + (int)MathF.Round(2 * MathF.Sin(x * MathF.PI / 8f)) : -1;
+                var crest = surface ? 4 + (int)MathF.Round(2 * MathF.Sin((x + shift) * MathF.PI / 8f)) : -1;
                 if (y < crest)
                     continue;
                 var c = water.Mix(deep, surface ? y / 40f : 0.8f);
-                if (y == crest || y == crest + 1 && x % 8 < 3)
+                var moved = (x + shift) % Size;
+                if (y == crest || y == crest + 1 && moved % 8 < 3)
                     c = foam;
-                else if ((x + y * 3) % 29 == 0 || !surface && (x * 3 + y) % 37 == 0)
+                else if ((moved + y * 3) % 29 == 0 || !surface && (moved * 3 + y) % 37 == 0)
                     c = c.Mix(foam, 0.5f);
                 t[x, y] = c;
             }

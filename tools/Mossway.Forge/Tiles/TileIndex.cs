@@ -5,7 +5,7 @@ namespace Mossway.Forge.Tiles;
 public static class TileIndex
 {
     public const int Columns = 16;
-    public const int Rows = 4;
+    public const int Rows = 5;
     public const int Count = Columns * Rows;
 
     public const int TopLeft = 0, Top = 1, TopRight = 2, ColumnTop = 3;
@@ -23,6 +23,16 @@ public static class TileIndex
 
     public const int BackWall = 52, BackWallWorn = 53, BackWindow = 54, BackPattern = 55, BackDark = 56;
     public const int BackColumnTop = 57, BackColumnBody = 58, BackHanging = 59;
+
+    /// <summary>
+    /// The animation frames, in the fifth row: the water's (the castle's lava) surface and body
+    /// after their first frames 32 and 33, and a spinning coin (a picture only) from 70.
+    /// </summary>
+    public static readonly int[] WaterSurfaceFrames = [WaterSurface, 64, 65, 66];
+    public static readonly int[] WaterBodyFrames = [WaterBody, 67, 68, 69];
+    public static readonly int[] CoinFrames = [70, 71, 72, 73];
+    /// <summary>Milliseconds each frame shows.</summary>
+    public const int WaterFrameMs = 250, CoinFrameMs = 120;
 
     /// <summary>Decoration frames of Sources/Tiles/THEME.sprite, in the order of their tile slots.</summary>
     public static readonly (string Frame, int Tile)[] Decorations =

@@ -17,8 +17,15 @@ public static class TilesetWriter
             "<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n" +
             $"<tileset version=\"1.10\" tiledversion=\"1.10.2\" name=\"{name}\" tilewidth=\"32\" tileheight=\"32\" tilecount=\"{Count}\" columns=\"{Columns}\">\n" +
             $" <image source=\"{name}.png\" width=\"{sheet.Width}\" height=\"{sheet.Height}\"/>\n" +
+            Animation(WaterSurfaceFrames, WaterFrameMs) + Animation(WaterBodyFrames, WaterFrameMs) + Animation(CoinFrames, CoinFrameMs) +
             "</tileset>\n");
     }
+
+    /// <summary>The tile of the first frame cycles through all of them, each shown as long.</summary>
+    private static string Animation(int[] frames, int milliseconds) =>
+        $" <tile id=\"{frames[0]}\">\n  <animation>\n" +
+        string.Concat(frames.Select(f => $"   <frame tileid=\"{f}\" duration=\"{milliseconds}\"/>\n")) +
+        "  </animation>\n </tile>\n";
 
     public static Canvas Paint(Theme theme)
     {
@@ -63,8 +70,12 @@ public static class TilesetWriter
         Put(PipeTopRight, props.Pipe(true, true));
         Put(PipeBodyLeft, props.Pipe(false, false));
         Put(PipeBodyRight, props.Pipe(true, false));
-        Put(WaterSurface, props.Water(true));
-        Put(WaterBody, props.Water(false));
+        for (var phase = 0; phase < WaterSurfaceFrames.Length; phase++)
+        {
+            Put(WaterSurfaceFrames[phase], props.Water(true, phase));
+            Put(WaterBodyFrames[phase], props.Water(false, phase));
+        }
+        PutCoin(Put);
         var spikes = props.SpikesUp();
         Put(SpikesUp, spikes);
         Put(SpikesDown, PropPainter.FlipY(spikes));
@@ -79,6 +90,19 @@ public static class TilesetWriter
 
         PutDecorations(theme, palette, Put);
         return sheet;
+    }
+
+    /// <summary>The spin of the collectable coin's picture (Sprites/Items.sprite), centred in its tiles.</summary>
+    private static void PutCoin(Action<int, Canvas> put)
+    {
+        var book = Sources.Book("Sprites/Items.sprite");
+        for (var i = 0; i < CoinFrames.Length; i++)
+        {
+            var art = GlyphRenderer.Render(book.Part($"Coin{i}"), book.Palette, book.Outline);
+            var tile = new Canvas(Size, Size);
+            tile.Draw(art, (Size - art.Width) / 2, (Size - art.Height) / 2);
+            put(CoinFrames[i], tile);
+        }
     }
 
     private static void PutDecorations(Theme theme, Palette palette, Action<int, Canvas> put)

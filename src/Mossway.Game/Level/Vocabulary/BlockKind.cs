@@ -10,6 +10,11 @@ namespace Mossway.Game.Level.Vocabulary;
 /// </summary>
 public sealed record BlockKind(string Layer, BLOCK_TYPE Type, string? LookProperty, string ItemProperty)
 {
+    /// <summary>What an object of the layer may carry: the picture (needed where the layer has a choice of them, else the item is).</summary>
+    public IReadOnlyList<LayerProperty> Properties => LookProperty is null
+        ? [new(ItemProperty, "the item a bump gives", Needed: true, Values: BlockKinds.ItemValues)]
+        : [new(LookProperty, "the picture", Needed: true, Values: BlockKinds.LookValues), new(ItemProperty, "the item inside (none: an empty brick)", Values: BlockKinds.ItemValues)];
+
     public void Place(LevelBuilder builder, TmxObject obj)
     {
         var p = builder.PositionOf(obj);

@@ -31,6 +31,10 @@ public static class BlockKinds
         ("flower", ITEM_GENERATE_TYPE.FLOWER),
     ];
 
+    public static MapValues LookValues { get; } = new("look", "block look", static _ => [.. Looks.Select(l => l.Value)]);
+
+    public static MapValues ItemValues { get; } = new("item", "item", static _ => [.. Items.Select(i => i.Value)]);
+
     public static BLOCK_SPRITE_TYPE LookOf(string value) => Lookup(Looks, value, BLOCK_SPRITE_TYPE.TYPE_0);
 
     public static ITEM_GENERATE_TYPE ItemOf(string value) => Lookup(Items, value, ITEM_GENERATE_TYPE.NONE);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Mossway.Engine;
 
 namespace Mossway.Game.Platform.Local;
 
@@ -73,7 +74,7 @@ public sealed record AdProviderConfig
         }
         foreach (var p in element.EnumerateObject())
         {
-            var kind = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : null;
+            var kind = JsonStrings.TryRead(p.Value, out var text) ? text : null;
             if (kind == "interstitial") placements[p.Name] = AdKind.Interstitial;
             else if (kind == "rewarded") placements[p.Name] = AdKind.Rewarded;
             else

@@ -1,3 +1,5 @@
+using Mossway.Engine;
+
 namespace Mossway.Game.Platform.Local;
 
 /// <summary>The data folder on disk. Every path is resolved and checked to stay inside it.</summary>
@@ -35,15 +37,8 @@ public sealed class DataFolderFiles(string root) : IDataFiles
 
     public byte[]? ReadAllBytes(string relative)
     {
-        if (FullPath(relative) is not { } path) return null;
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        // Only a regular file, and not one past the cap: a device or a pipe put here reads as nothing.
+        return FullPath(relative) is { } path && ContentFile.TryReadBytes(path, ContentFile.MaxBytes, out var bytes, out _) ? bytes : null;
     }
 
     public bool WriteAllBytes(string relative, ReadOnlySpan<byte> bytes, out string error)
@@ -67,20 +62,49 @@ public sealed class DataFolderFiles(string root) : IDataFiles
         }
     }
 
+    /// <summary>
+    /// Appends the line whole or not at all: a write that fails part-way (a full disk) is cut back
+    /// off, and a line left without its end by an earlier run is ended first, so two lines never
+    /// run together.
+    /// </summary>
     public bool AppendLine(string relative, string line, out string error)
     {
         error = "";
         if (FullPath(relative) is not { } path) return Refuse(relative, out error);
+        FileStream stream;
         try
         {
-            File.AppendAllText(path, line + "\n");
-            return true;
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error = $"{path}: cannot write ({e.Message})";
             return false;
         }
+        using (stream)
+        {
+            var length = stream.Length;
+            try
+            {
+                var ended = length == 0 || EndsWithLineBreak(stream, length);
+                stream.Seek(0, SeekOrigin.End);
+                stream.Write(System.Text.Encoding.UTF8.GetBytes((ended ? "" : "\n") + line + "\n"));
+                stream.Flush(flushToDisk: true);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                try { stream.SetLength(length); } catch (Exception t) when (t is IOException or UnauthorizedAccessException) { }
+                error = $"{path}: cannot write ({e.Message})";
+                return false;
+            }
+        }
+    }
+
+    private static bool EndsWithLineBreak(FileStream stream, long length)
+    {
+        stream.Seek(length - 1, SeekOrigin.Begin);
+        return stream.ReadByte() == '\n';
     }
 
     private static bool Refuse(string relative, out string error)

@@ -1,60 +1,52 @@
-using System.Net;
-
 namespace Mossway.Game.Platform.Local;
 
 /// <summary>
-/// HTTP over the system's network stack. Only http and https addresses are fetched; each exchange
-/// has its own time-out for the whole of it (headers and body) and a cap on the body, so a slow
-/// or huge answer ends as a network error instead of blocking or filling memory. Results are
-/// posted to the main thread.
+/// HTTP over the system's network stack. Only http and https addresses are fetched, and every
+/// redirect hop is checked the same way (<see cref="WebExchange"/>); each exchange has its own
+/// time-out for the whole of it (headers and body) and a cap on the body, so a slow or huge answer
+/// ends as a network error instead of blocking or filling memory. Every exchange ends with a
+/// result, posted to the main thread, whatever the server does.
 /// </summary>
 public sealed class DesktopHttp(MainThreadQueue mainThread) : IHttp
 {
     private const int ChunkSize = 16 * 1024;
 
-    private static readonly HttpClient Client = new(new SocketsHttpHandler
-    {
-        AllowAutoRedirect = true,
-        MaxAutomaticRedirections = 5,
-        AutomaticDecompression = DecompressionMethods.None,
-    })
-    {
-        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
-    };
-
     public void Get(HttpRequest request, Action<HttpResult> done) =>
-        Start(request, () => new HttpRequestMessage(HttpMethod.Get, request.Url), done);
+        Start(request, HttpMethod.Get, (address, method) => new HttpRequestMessage(method, address), done);
 
     public void Post(HttpRequest request, string contentType, byte[] body, Action<HttpResult> done) =>
-        Start(request, () =>
+        Start(request, HttpMethod.Post, (address, method) =>
         {
-            var message = new HttpRequestMessage(HttpMethod.Post, request.Url) { Content = new ByteArrayContent(body) };
+            var message = new HttpRequestMessage(method, address);
+            if (method != HttpMethod.Post) return message;
+            message.Content = new ByteArrayContent(body);
             message.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(contentType);
             return message;
         }, done);
 
-    private void Start(HttpRequest request, Func<HttpRequestMessage> build, Action<HttpResult> done)
+    private void Start(HttpRequest request, HttpMethod method, Func<Uri, HttpMethod, HttpRequestMessage> build, Action<HttpResult> done)
     {
-        if (!WebAddress.IsWeb(request.Url, out _))
+        if (!WebAddress.IsWeb(request.Url, out var address))
         {
             mainThread.Post(() => done(HttpResult.NetworkError($"{WebAddress.ForLog(request.Url)}: not an http or https address")));
             return;
         }
         _ = Task.Run(async () =>
         {
-            var result = await Exchange(request, build).ConfigureAwait(false);
+            var result = await Exchange(request, address, method, build).ConfigureAwait(false);
             mainThread.Post(() => done(result));
         });
     }
 
-    private static async Task<HttpResult> Exchange(HttpRequest request, Func<HttpRequestMessage> build)
+    private static async Task<HttpResult> Exchange(HttpRequest request, Uri address, HttpMethod method, Func<Uri, HttpMethod, HttpRequestMessage> build)
     {
         using var cancel = new CancellationTokenSource(request.Timeout);
         var where = WebAddress.ForLog(request.Url);
         try
         {
-            using var message = build();
-            using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            var (sent, refused) = await WebExchange.Send(address, method, build, cancel.Token).ConfigureAwait(false);
+            if (sent is null) return HttpResult.NetworkError($"{where}: {refused}");
+            using var response = sent;
             var status = (int)response.StatusCode;
             if (status is < 200 or > 299) return HttpResult.HttpError(status, response.ReasonPhrase ?? "");
             if (response.Content.Headers.ContentLength is { } length && length > request.MaxBytes)
@@ -75,6 +67,11 @@ public sealed class DesktopHttp(MainThreadQueue mainThread) : IHttp
         catch (IOException e)
         {
             return HttpResult.NetworkError($"{where}: answer cut off ({e.Message})");
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or UriFormatException)
+        {
+            // Whatever else a hostile server provokes in the network stack still ends the exchange.
+            return HttpResult.NetworkError($"{where}: {e.GetType().Name} ({e.Message})");
         }
     }
 

@@ -23,7 +23,7 @@ public static class DesktopServices
         }
         var mainThread = new MainThreadQueue();
         var http = new DesktopHttp(mainThread);
-        var app = setup.App?.Invoke(host) ?? new HeadlessAppServices(host, setup.Environment);
+        var app = setup.App?.Invoke(host) ?? new HeadlessAppServices(host, setup.Environment, setup.PlatformLocale);
         GameServices? services = null;
         var networks = NetworkNames.ToDictionary(
             name => name,
@@ -39,11 +39,17 @@ public static class DesktopServices
             Images = setup.Images ?? new PictureHeaderCodec(),
             App = app,
             Bridge = new DesktopBridge(app, setup.Rumble, new LocalLeaderboard(files, setup.Clock), config, log, line => services?.Tell(line)),
-            Database = new RestDatabase(config.FIREBASE_URL, config.DatabaseSecret, http, mainThread, log) { Timeout = setup.Timeout },
+            Database = new RestDatabase(config.FIREBASE_URL, config.DatabaseSecret, http, mainThread, log) 
+            {
+                Timeout = setup.Timeout,
+                FirstRetryPause = setup.StreamRetryPause.First,
+                MaxRetryPause = setup.StreamRetryPause.Max,
+            },
             Analytics = new LocalAnalytics(files, setup.Clock, http, mainThread, log, config.ANALYTICS_URL, setup.Timeout),
             Store = new LocalStore(StoreConfig(contentRoot, files), mainThread, host.Random, () => services?.PurchaseScreen),
             AdNetworks = networks,
             Timeout = setup.Timeout,
+            NoInterstitials = setup.NoInterstitials,
         };
         return services;
     }
@@ -53,7 +59,7 @@ public static class DesktopServices
     {
         if (files.ReadAllBytes(relative) is { } own) return Encoding.UTF8.GetString(own);
         var shipped = Path.Combine(contentRoot, "Config", relative);
-        return File.Exists(shipped) ? File.ReadAllText(shipped) : null;
+        return File.Exists(shipped) ? ContentFile.ReadText(shipped, relative) : null;
     }
 
     private static AdProviderConfig AdProvider(string contentRoot, IDataFiles files, string name)

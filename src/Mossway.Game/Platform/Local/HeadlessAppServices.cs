@@ -6,11 +6,11 @@ namespace Mossway.Game.Platform.Local;
 /// The operating system as a run without a window sees it: addresses and folders are checked
 /// and recorded but never opened, the clipboard is kept in memory, quitting ends the host's run.
 /// </summary>
-public sealed class HeadlessAppServices(GameHost host, Func<string, string?> environment) : IAppServices
+public sealed class HeadlessAppServices(GameHost host, Func<string, string?> environment, Func<string?> platformLocale) : IAppServices
 {
     private readonly List<string> _opened = new();
 
-    public string Language { get; } = SystemLanguage.FromEnvironment(environment);
+    public string Language { get; } = SystemLanguage.Of(environment, platformLocale);
 
     /// <summary>Every address and folder handed on, in order.</summary>
     public IReadOnlyList<string> Opened => _opened;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Mossway.Engine;
 
 namespace Mossway.Game.Platform.Local;
 
@@ -42,5 +43,5 @@ public sealed record LocalStoreConfig(IReadOnlyList<StoreProduct> Products, doub
     }
 
     private static string? Text(JsonElement e, string name) =>
-        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+        e.TryGetProperty(name, out var v) && JsonStrings.TryRead(v, out var text) ? text : null;
 }

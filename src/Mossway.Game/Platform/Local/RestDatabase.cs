@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -8,17 +7,20 @@ namespace Mossway.Game.Platform.Local;
 /// The remote database through its REST interface: a node is read once by a GET of
 /// "BASE/PATH.json", and followed by the same address asked for as a server-sent-events stream,
 /// whose "put" and "patch" events keep a local copy of the node (each change delivers the whole
-/// node), "cancel" and "auth_revoked" end it, and "keep-alive" only proves the line is up. A
-/// dropped or silent stream is opened again after a pause that grows to a limit. With no base
-/// address nothing is ever contacted. A secret, when given, goes in the query and never into a
-/// log line.
+/// node), "cancel" and "auth_revoked" end it, and "keep-alive" only proves the line is up. With no
+/// base address nothing is ever contacted.
+/// The server is not trusted: a node with a member named twice is refused; a line or an event
+/// over <see cref="MaxNodeBytes"/> is dropped; redirects are checked hop by hop; any fault (a bad
+/// event, a refused redirect, a dropped or silent line) ends the connection with one line, and it
+/// is opened again after a pause that doubles up to a limit (the stream starts with the whole
+/// node, so nothing stays missed). The same fault again is counted, not logged again. However fast
+/// the server sends, the game is handed the newest node at most once a frame.
+/// A secret, when given, goes in the query only over https or to this machine, and never into a log line.
 /// </summary>
 public sealed class RestDatabase(string baseAddress, string secret, IHttp http, MainThreadQueue mainThread, ServicesLog log) : IRemoteDatabase
 {
-    /// <summary>Largest node answer accepted.</summary>
-    public const long MaxNodeBytes = 1024 * 1024;
-
-    private static readonly HttpClient StreamClient = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    /// <summary>Largest node answer accepted, and largest line and event of the stream.</summary>
+    public const int MaxNodeBytes = 1024 * 1024;
 
     /// <summary>How long a read may take.</summary>
     public TimeSpan Timeout { get; init; } = HttpRequest.DefaultTimeout;
@@ -26,14 +28,25 @@ public sealed class RestDatabase(string baseAddress, string secret, IHttp http, 
     public TimeSpan StreamIdleTimeout { get; init; } = TimeSpan.FromSeconds(75);
     /// <summary>The first pause before a dropped stream is opened again; it doubles up to <see cref="MaxRetryPause"/>.</summary>
     public TimeSpan FirstRetryPause { get; init; } = TimeSpan.FromSeconds(1);
+    /// <summary>The longest pause; a connection that stayed up and sound this long starts the pauses over.</summary>
     public TimeSpan MaxRetryPause { get; init; } = TimeSpan.FromSeconds(60);
 
+    private bool _secretWarned;
+
     public bool IsConfigured => WebAddress.IsWeb(baseAddress, out _);
+
+    /// <summary>The secret goes only where nobody between can read it: over https, or to this machine.</summary>
+    public bool SendsSecret => secret.Length > 0 && WebAddress.IsWeb(baseAddress, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || WebAddress.IsLoopback(uri));
 
     public void CheckDependencies(Action<bool> done)
     {
         var configured = IsConfigured;
         if (!configured && baseAddress.Length > 0) log.Fault($"remote database address \"{WebAddress.ForLog(baseAddress)}\" is not an http or https address; the remote configuration is off");
+        if (configured && secret.Length > 0 && !SendsSecret && !_secretWarned)
+        {
+            _secretWarned = true;
+            log.Fault($"remote database {WebAddress.ForLog(baseAddress)} is plain http: its secret is not sent (only over https or to this machine)");
+        }
         mainThread.Post(() => done(configured));
     }
 
@@ -51,47 +64,51 @@ public sealed class RestDatabase(string baseAddress, string secret, IHttp http, 
                 done(new RemoteRead(true, null, result.Error));
                 return;
             }
+            JsonNode? node;
             try
             {
-                done(new RemoteRead(false, JsonNode.Parse(result.Body), ""));
+                node = RemoteJson.Parse(result.Body);
             }
             catch (JsonException e)
             {
                 done(new RemoteRead(true, null, $"answer is not valid JSON ({e.Message})"));
+                return;
             }
+            done(new RemoteRead(false, node, ""));
         });
     }
 
     public IDisposable Subscribe(string path, Action<RemoteChange> changed)
     {
-        var subscription = new Subscription();
-        if (IsConfigured) _ = Task.Run(() => Follow(NodeAddress(path), changed, subscription.Stop.Token));
+        var subscription = new Subscription(mainThread, changed);
+        if (IsConfigured && WebAddress.IsWeb(NodeAddress(path), out var address)) _ = Task.Run(() => Follow(address, subscription));
         return subscription;
     }
 
-    /// <summary>Ends its stream when disposed; nothing it heard is delivered after that.</summary>
-    private sealed class Subscription : IDisposable
-    {
-        public readonly CancellationTokenSource Stop = new();
-
-        public void Dispose() => Stop.Cancel();
-    }
-
-    /// <summary>"BASE/PATH.json", with the secret in the query when there is one.</summary>
+    /// <summary>"BASE/PATH.json", with the secret in the query when it may be sent.</summary>
     public string NodeAddress(string path)
     {
         var address = $"{baseAddress.TrimEnd('/')}/{path.Trim('/')}.json";
-        return secret.Length == 0 ? address : $"{address}?auth={Uri.EscapeDataString(secret)}";
+        return SendsSecret ? $"{address}?auth={Uri.EscapeDataString(secret)}" : address;
     }
 
-    private async Task Follow(string address, Action<RemoteChange> changed, CancellationToken stop)
+    private async Task Follow(Uri address, Subscription subscription)
     {
+        var stop = subscription.Stop.Token;
+        var where = WebAddress.ForLog(address.AbsoluteUri);
+        var faults = new RepeatedFaults(line => mainThread.Post(() => log.Fault(line)));
         var pause = FirstRetryPause;
         while (!stop.IsCancellationRequested)
         {
-            var outcome = await Listen(address, changed, stop).ConfigureAwait(false);
-            if (outcome == StreamEnd.Closed || stop.IsCancellationRequested) return;
-            if (outcome == StreamEnd.Heard) pause = FirstRetryPause;
+            var started = DateTime.UtcNow;
+            var (end, fault) = await Listen(address, subscription, stop).ConfigureAwait(false);
+            if (stop.IsCancellationRequested || end == StreamEnd.Closed)
+            {
+                faults.Flush();
+                return;
+            }
+            if (DateTime.UtcNow - started >= MaxRetryPause) pause = FirstRetryPause;
+            faults.Report(fault.Split('(')[0], $"remote database stream {where}: {fault}; opening it again in {pause.TotalSeconds:0.###} s");
             try
             {
                 await Task.Delay(pause, stop).ConfigureAwait(false);
@@ -104,67 +121,67 @@ public sealed class RestDatabase(string baseAddress, string secret, IHttp http, 
         }
     }
 
-    private enum StreamEnd { Failed, Heard, Closed }
+    private enum StreamEnd { Dropped, Closed }
 
-    /// <summary>One connection of the stream, until it drops, goes silent, or the server ends it.</summary>
-    private async Task<StreamEnd> Listen(string address, Action<RemoteChange> changed, CancellationToken stop)
+    /// <summary>One connection of the stream, until it drops, goes silent, breaks a rule, or the server ends it.</summary>
+    private async Task<(StreamEnd End, string Fault)> Listen(Uri address, Subscription subscription, CancellationToken stop)
     {
-        var where = WebAddress.ForLog(address);
-        var heard = false;
         using var idle = CancellationTokenSource.CreateLinkedTokenSource(stop);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, address);
-            request.Headers.Accept.ParseAdd("text/event-stream");
             idle.CancelAfter(StreamIdleTimeout);
-            using var response = await StreamClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, idle.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
+            var (sent, refused) = await WebExchange.Send(address, HttpMethod.Get, (uri, method) =>
             {
-                Fault($"remote database stream {where}: HTTP {(int)response.StatusCode} {response.ReasonPhrase}");
-                return StreamEnd.Failed;
-            }
+                var request = new HttpRequestMessage(method, uri);
+                request.Headers.Accept.ParseAdd("text/event-stream");
+                return request;
+            }, idle.Token).ConfigureAwait(false);
+            if (sent is null) return (StreamEnd.Dropped, refused);
+            using var response = sent;
+            if (!response.IsSuccessStatusCode) return (StreamEnd.Dropped, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd());
             await using var body = await response.Content.ReadAsStreamAsync(idle.Token).ConfigureAwait(false);
-            using var reader = new StreamReader(body, Encoding.UTF8);
-            var parser = new ServerSentEventParser();
-            var tree = new RemoteTree();
-            while (await reader.ReadLineAsync(idle.Token).ConfigureAwait(false) is { } line)
+            var reader = new EventStreamReader(body, MaxNodeBytes);
+            var parser = new ServerSentEventParser(MaxNodeBytes);
+            var tree = new RemoteTree(MaxNodeBytes);
+            while (await reader.ReadLine(idle.Token).ConfigureAwait(false) is { } line)
             {
                 idle.CancelAfter(StreamIdleTimeout);
                 if (!parser.Feed(line, out var name, out var data)) continue;
-                heard = true;
                 switch (name)
                 {
                     case "put" or "patch":
-                        if (tree.Apply(name, data, out var error)) Deliver(changed, new RemoteChange(null, tree.Root?.DeepClone()), stop);
-                        else Fault($"remote database stream {where}: {error}; event ignored");
+                        if (!subscription.Apply(tree, name, data, out var error)) return (StreamEnd.Dropped, $"{error}; event dropped");
                         break;
                     case "cancel" or "auth_revoked":
-                        Deliver(changed, new RemoteChange($"{name}: {Unquote(data)}", null), stop);
-                        return StreamEnd.Closed;
+                        subscription.End($"{name}: {Unquote(data)}");
+                        return (StreamEnd.Closed, "");
                 }
             }
-            return heard ? StreamEnd.Heard : StreamEnd.Failed;
+            return (StreamEnd.Dropped, "the server ended the stream");
         }
         catch (OperationCanceledException) when (!stop.IsCancellationRequested)
         {
-            Fault($"remote database stream {where}: silent for {StreamIdleTimeout.TotalSeconds:0.###} s; opening it again");
+            return (StreamEnd.Dropped, $"silent for {StreamIdleTimeout.TotalSeconds:0.###} s");
         }
         catch (OperationCanceledException)
         {
-            return StreamEnd.Closed;
+            return (StreamEnd.Closed, "");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException)
+        catch (Exception e) when (e is LineTooLongException or EventTooLargeException)
         {
-            Fault($"remote database stream {where}: {e.Message}");
+            return (StreamEnd.Dropped, $"{e.Message}; dropped");
         }
-        return heard ? StreamEnd.Heard : StreamEnd.Failed;
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or NotSupportedException or UriFormatException or System.Text.DecoderFallbackException)
+        {
+            return (StreamEnd.Dropped, e.Message);
+        }
     }
 
     private static string Unquote(string data)
     {
         try
         {
-            return JsonNode.Parse(data) is JsonValue v && v.TryGetValue<string>(out var text) ? text : data;
+            return RemoteJson.Parse(data) is JsonValue v && v.TryGetValue<string>(out var text) ? text : data;
         }
         catch (JsonException)
         {
@@ -172,11 +189,47 @@ public sealed class RestDatabase(string baseAddress, string secret, IHttp http, 
         }
     }
 
-    private void Deliver(Action<RemoteChange> changed, RemoteChange change, CancellationToken stop) =>
-        mainThread.Post(() =>
+    /// <summary>
+    /// A subscription's hand-over to the main thread: the stream's thread applies events to its copy
+    /// of the node under a lock, and at most one delivery is waiting at a time, which hands the
+    /// game the copy as it is when it runs. Disposing ends the stream; nothing is delivered after.
+    /// </summary>
+    private sealed class Subscription(MainThreadQueue mainThread, Action<RemoteChange> changed) : IDisposable
+    {
+        public readonly CancellationTokenSource Stop = new();
+        private readonly Lock _lock = new();
+        private RemoteTree? _tree;
+        private bool _waiting;
+
+        public bool Apply(RemoteTree tree, string name, string data, out string error)
         {
-            if (!stop.IsCancellationRequested) changed(change);
+            lock (_lock)
+            {
+                if (!tree.Apply(name, data, out error)) return false;
+                _tree = tree;
+                if (_waiting) return true;
+                _waiting = true;
+            }
+            mainThread.Post(Deliver);
+            return true;
+        }
+
+        private void Deliver()
+        {
+            JsonNode? node;
+            lock (_lock)
+            {
+                _waiting = false;
+                node = _tree?.Root?.DeepClone();
+            }
+            if (!Stop.IsCancellationRequested) changed(new RemoteChange(null, node));
+        }
+
+        public void End(string error) => mainThread.Post(() =>
+        {
+            if (!Stop.IsCancellationRequested) changed(new RemoteChange(error, null));
         });
 
-    private void Fault(string line) => mainThread.Post(() => log.Fault(line));
+        public void Dispose() => Stop.Cancel();
+    }
 }

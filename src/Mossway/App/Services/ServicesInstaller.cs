@@ -12,7 +12,8 @@ namespace Mossway.App.Services;
 /// </summary>
 internal static class ServicesInstaller
 {
-    public static void Install(GameHost host, IBackend backend, Func<string, string?> environment)
+    /// <param name="noAds">No interstitial shows (--no-ads); each one asked for is still noted.</param>
+    public static void Install(GameHost host, IBackend backend, Func<string, string?> environment, bool noAds = false)
     {
         var window = backend as RaylibBackend;
         GameServices.Install(host, DesktopServices.Create(host, new ServicesSetup
@@ -21,6 +22,7 @@ internal static class ServicesInstaller
             App = window is null ? null : h => new DesktopAppServices(h, environment),
             Images = new SkiaImageCodec(window is null ? null : window.CaptureCanvas),
             Rumble = window is null ? NoRumble.Instance : new RaylibRumble(),
+            NoInterstitials = noAds,
         }));
     }
 }

@@ -4,7 +4,8 @@ using SkiaSharp;
 namespace Mossway.App.Services;
 
 /// <summary>
-/// Pictures decoded and encoded by SkiaSharp: a downloaded picture counts only when its pixels
+/// Pictures decoded and encoded by SkiaSharp: a downloaded picture counts only when its header
+/// names a size a texture may have (<see cref="PictureHeader.MaxDecodeSide"/>) and its pixels then
 /// decode, and the screen's picture, when there is a window to take it from, is encoded as JPEG.
 /// </summary>
 internal sealed class SkiaImageCodec(Func<ScreenPicture?>? capture) : IImageCodec
@@ -14,7 +15,9 @@ internal sealed class SkiaImageCodec(Func<ScreenPicture?>? capture) : IImageCode
     public bool TryRead(ReadOnlySpan<byte> bytes, out int width, out int height)
     {
         width = height = 0;
-        if (bytes.IsEmpty) return false;
+        // A small file may claim a huge picture: its size is read before any pixel is.
+        if (!PictureHeader.TryRead(bytes, out var claimedWidth, out var claimedHeight)
+            || claimedWidth > PictureHeader.MaxDecodeSide || claimedHeight > PictureHeader.MaxDecodeSide) return false;
         using var data = SKData.CreateCopy(bytes);
         using var bitmap = SKBitmap.Decode(data);
         if (bitmap is null || bitmap.Width <= 0 || bitmap.Height <= 0) return false;

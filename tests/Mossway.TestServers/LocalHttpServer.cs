@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Mossway.Game.Tests.Services;
+namespace Mossway.TestServers;
 
 /// <summary>
 /// A small HTTP/1.1 server of the tests' own on 127.0.0.1 and a free port: each connection's
@@ -111,6 +111,13 @@ public sealed class LocalHttpServer : IDisposable
 
     public static Task Respond(Stream stream, int status, string body, string contentType = "application/json") =>
         Respond(stream, status, Encoding.UTF8.GetBytes(body), contentType);
+
+    /// <summary>Answers with a redirect to <paramref name="location"/>, written as it is given.</summary>
+    public static async Task Redirect(Stream stream, int status, string location)
+    {
+        var head = $"HTTP/1.1 {status} Moved\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+        await stream.WriteAsync(Encoding.UTF8.GetBytes(head));
+    }
 
     /// <summary>Starts an event stream; the handler then writes events with <see cref="Event"/>.</summary>
     public static async Task BeginEventStream(Stream stream)

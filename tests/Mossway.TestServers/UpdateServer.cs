@@ -1,7 +1,7 @@
 using System.Text;
 using Mossway.Game.Services;
 
-namespace Mossway.Game.Tests.Services;
+namespace Mossway.TestServers;
 
 /// <summary>
 /// An update server of the tests' own: the update path answers as the test says (a JSON text, a

@@ -1,11 +1,13 @@
 using System.Threading.Channels;
 
-namespace Mossway.Game.Tests.Services;
+namespace Mossway.TestServers;
 
 /// <summary>
 /// A remote database of the tests' own that speaks its REST interface: GET "PATH.json" answers the
 /// node, and the same address asked for as "text/event-stream" opens a stream that starts with a
-/// "put" of the whole node and then carries whatever events the test pushes.
+/// "put" of the whole node and then carries whatever events the test pushes. A test may instead
+/// answer each stream connection itself (<see cref="StreamHandler"/>): a hostile server's
+/// endless lines, floods and redirects (<see cref="HostileStreams"/>).
 /// </summary>
 public sealed class RemoteDatabaseServer : IDisposable
 {
@@ -20,6 +22,11 @@ public sealed class RemoteDatabaseServer : IDisposable
     }
 
     public string Node { get; set; }
+    /// <summary>Answers stream connection number N (from 0) in place of the normal stream, when set.</summary>
+    public Func<int, Stream, CancellationToken, Task>? StreamHandler { get; set; }
+    private int _streamConnections;
+    /// <summary>Stream connections opened so far.</summary>
+    public int StreamConnections => Volatile.Read(ref _streamConnections);
     public int ReadStatus { get; set; }
     public string Address => _server.Address;
     public IReadOnlyList<LocalHttpServer.Request> Requests => _server.Requests;
@@ -46,6 +53,14 @@ public sealed class RemoteDatabaseServer : IDisposable
             await LocalHttpServer.Respond(stream, ReadStatus, ReadStatus == 200 ? Node : """{"error":"boom"}""");
             return;
         }
+        var connection = Interlocked.Increment(ref _streamConnections) - 1;
+        if (StreamHandler is { } handler) await handler(connection, stream, stop);
+        else await NormalStream(stream, stop);
+    }
+
+    /// <summary>The stream as the database sends it: a "put" of the whole node, then what the test pushes.</summary>
+    public async Task NormalStream(Stream stream, CancellationToken stop)
+    {
         var events = Channel.CreateUnbounded<(string, string)>();
         lock (_streams) _streams.Add(events);
         try
