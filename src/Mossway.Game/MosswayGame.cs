@@ -20,6 +20,8 @@ public static class MosswayGame
     public const string StartupScene = "Startup";
     public const string HomeScene = "Home";
     public const string GameScene = "Game";
+    /// <summary>After the last level: the end of the game.</summary>
+    public const string EndingScene = "Ending";
 
     /// <summary>What the game hands the host at start-up, over what the caller set: its physics layers and its controls.</summary>
     public static HostOptions HostOptions(HostOptions options) => options with { LayerNames = GameLayers.Names, Controls = InputNames.Layout };
@@ -45,16 +47,19 @@ public static class MosswayGame
             // A watched map that did not load opens again, as asked, at the save that mends it.
             if (!pending.Watch || GameManager._levelLoad is not { Built: false }) pending = pending with { Level = null, Start = null };
         });
+        host.Scenes.Register(EndingScene, scene => Scenes.EndingScene.Build(scene, host));
     }
 
     /// <summary>
-    /// Registers the scenes and returns the first one: "Game" when a level or map was asked for,
-    /// else start-up. The asked level is stored as "CurrentLevel" once its map has been built, so
-    /// a bad map leaves the saved progress as it was.
+    /// Registers the scenes and returns the first one: "Game" when a level or map was asked for
+    /// (the ending for a level past the last one that has a map), else start-up. The asked level
+    /// is stored as "CurrentLevel" once its map has been built, so a bad map leaves the saved
+    /// progress as it was.
     /// </summary>
     public static string Start(GameHost host, MosswayLaunch launch)
     {
         Register(host, launch);
-        return launch.Level is null && launch.MapFile is null ? StartupScene : GameScene;
+        if (launch.Level is null && launch.MapFile is null) return StartupScene;
+        return launch.MapFile is null && launch.Level is { } level && Ending.IsPastTheLast(host.Resources, level) ? EndingScene : GameScene;
     }
 }

@@ -182,7 +182,8 @@ public sealed class VirtualInput
         SampleAxes();
         SampleButtons();
         _pointerWasDown = PointerDown;
-        PointerDown = Device.IsPointerDown(MouseButton.Left);
+        // A press let go again between two frames still counts as down for this one, so its release comes next frame: the click is not lost.
+        PointerDown = Device.IsPointerDown(MouseButton.Left) || Device.WasPointerPressed(MouseButton.Left);
         PointerPosition = Device.PointerPosition;
         _recorder?.Observe(frame);
     }

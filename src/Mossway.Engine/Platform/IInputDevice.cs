@@ -13,6 +13,11 @@ public interface IInputDevice
     /// <summary>Pointer position in canvas units (1280 × 720, y down); touches count as the pointer.</summary>
     Vector2 PointerPosition { get; }
     bool IsPointerDown(MouseButton button);
+    /// <summary>
+    /// Pressed since the last frame, even if let go again before this one: a quick click between
+    /// two frames, which <see cref="IsPointerDown"/> alone never sees.
+    /// </summary>
+    bool WasPointerPressed(MouseButton button) => false;
 }
 
 /// <summary>No devices at all: the headless backend, and tests that script their input.</summary>

@@ -4,7 +4,7 @@ namespace Mossway.Engine;
 /// Makes its entity's rectangle clickable: a pointer press and release inside it, on the
 /// top-most button there, the menus' submit button while it has the focus of its dialog, its <see cref="Shortcut"/>,
 /// or a script's click of its <see cref="Path"/>, raises <see cref="OnClick"/>; pointer clicks are
-/// recorded by path. It tints the <see cref="UiImage"/> on the same entity by its state (that
+/// recorded by path. A clicked button takes the focus of its dialog. It tints the <see cref="UiImage"/> on the same entity by its state (that
 /// image's colour is the button's to set) and shows its <see cref="Highlight"/> while focused.
 /// </summary>
 public sealed class UiButton : Component
@@ -46,9 +46,14 @@ public sealed class UiButton : Component
         if (ui.Clicked == this)
         {
             if (ui.ClickedByPointer) Host.Input.RecordClick(Path);
+            ui.Focus(this);
             Click();
         }
-        else if (Host.Input.WasClicked(Path)) Click();
+        else if (Host.Input.WasClicked(Path))
+        {
+            ui.Focus(this);
+            Click();
+        }
     }
 
     private Color Tint(UiSystem ui, bool focused)

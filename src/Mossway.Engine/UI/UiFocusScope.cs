@@ -5,7 +5,9 @@ namespace Mossway.Engine;
 /// shown, the menu axes move the focus between its buttons, the menus' submit button presses the focused
 /// one and any of <see cref="BackInputs"/> presses <see cref="CancelButton"/>. A dialog takes input
 /// from the first frame after it is drawn, and only presses made then: the key that opened it does
-/// not also act inside it.
+/// not also act inside it. On its way out (hiding) it holds neither the focus nor the keys. A
+/// dialog covered by another keeps its focused button (the one that opened the other, as a rule)
+/// and has it again when it is on top once more.
 /// </summary>
 public sealed class UiFocusScope : Component
 {
@@ -20,4 +22,9 @@ public sealed class UiFocusScope : Component
     public bool BackFocusesFirst { get; set; }
     /// <summary>The virtual buttons that back out of the dialog; null: the menus' cancel button of the host's layout.</summary>
     public IReadOnlyList<string>? BackInputs { get; set; }
+
+    /// <summary>The button that had the focus when another dialog covered this one; none once it is hidden.</summary>
+    internal UiButton? ReturnTo { get; set; }
+
+    protected internal override void OnDisable() => ReturnTo = null;
 }

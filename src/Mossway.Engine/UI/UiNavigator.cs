@@ -56,30 +56,63 @@ internal sealed class UiNavigator
         _nextRepeat = RepeatDelay;
     }
 
+    /// <summary>How far a button may reach back over the edge it is beyond and still count as lying that way.</summary>
+    private const float EdgeTolerance = 1f;
+
     /// <summary>
     /// The reachable button of <paramref name="scope"/> nearest in <paramref name="direction"/>
-    /// from <paramref name="from"/>'s centre, favouring ones in line; null when there is none that way.
+    /// from <paramref name="from"/>, as the dialog looks: only buttons wholly beyond its edge that
+    /// way count, and of those out of line with it, only ones no more than twice as far to the
+    /// side as ahead. Those in line (no farther to the side than half its own size) come first,
+    /// the nearest of them; else the nearest with each step to the side counting double, so Down
+    /// goes to the next row, and Left and Right along the row. Ties go to the one less to the
+    /// side, then to the one drawn first. Null when nothing lies that way.
     /// </summary>
     public static UiButton? Pick(List<UiTarget> targets, UiFocusScope scope, in RectF from, Vector2 direction)
     {
-        var origin = from.Center;
         UiButton? best = null;
-        var bestScore = float.MaxValue;
+        var bestInLine = false;
+        var bestCost = float.MaxValue;
+        var bestSide = float.MaxValue;
+        var bestOffset = float.MaxValue;
+        var horizontal = direction.X != 0f;
+        var halfSize = (horizontal ? from.Height : from.Width) / 2f;
         for (var i = 0; i < targets.Count; i++)
         {
             var target = targets[i];
             if (!IsReachable(target, scope)) continue;
-            var offset = target.Rect.Center - origin;
-            var along = Vector2.Dot(offset, direction);
-            if (along <= 1f) continue;
-            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            var score = along + 2f * across;
-            if (score >= bestScore) continue;
-            bestScore = score;
-            best = target.Button;
+            var rect = target.Rect;
+            var along = Ahead(from, rect, direction);
+            if (along < -EdgeTolerance) continue;
+            along = MathF.Max(0f, along);
+            var side = horizontal ? Apart(from.Y, from.Bottom, rect.Y, rect.Bottom) : Apart(from.X, from.Right, rect.X, rect.Right);
+            var inLine = side <= halfSize;
+            if (!inLine && side > 2f * along) continue;
+            var cost = inLine ? along : along + 2f * side;
+            var offset = horizontal ? MathF.Abs(rect.Center.Y - from.Center.Y) : MathF.Abs(rect.Center.X - from.Center.X);
+            if (!Better(inLine, cost, side, offset, bestInLine, bestCost, bestSide, bestOffset)) continue;
+            (best, bestInLine, bestCost, bestSide, bestOffset) = (target.Button, inLine, cost, side, offset);
         }
         return best;
     }
+
+    private static bool Better(bool inLine, float cost, float side, float offset, bool bestInLine, float bestCost, float bestSide, float bestOffset)
+    {
+        if (inLine != bestInLine) return inLine;
+        if (cost != bestCost) return cost < bestCost;
+        if (side != bestSide) return side < bestSide;
+        return offset < bestOffset;
+    }
+
+    /// <summary>How far <paramref name="to"/>'s near edge lies past <paramref name="from"/>'s far edge in <paramref name="direction"/> (negative: they overlap that way).</summary>
+    private static float Ahead(in RectF from, in RectF to, Vector2 direction) =>
+        direction.X > 0f ? to.X - from.Right
+        : direction.X < 0f ? from.X - to.Right
+        : direction.Y > 0f ? to.Y - from.Bottom
+        : from.Y - to.Bottom;
+
+    /// <summary>The gap between two intervals; 0 when they overlap.</summary>
+    private static float Apart(float start, float end, float otherStart, float otherEnd) => MathF.Max(0f, MathF.Max(otherStart - end, start - otherEnd));
 
     public static bool IsReachable(in UiTarget target, UiFocusScope scope) =>
         target.Button is { } button && target.Scope == scope && target.Interactable && button.Interactable && button.IsActiveAndEnabled;

@@ -5,8 +5,8 @@ namespace Mossway.Engine;
 /// <summary>
 /// Draws the UI canvases in sort order, each depth first, and decides once a frame, at its start,
 /// which button the pointer is over, holds and clicks (the top-most one drawn under it in the last
-/// frame), and which button of the top-most <see cref="UiFocusScope"/> has the focus that the
-/// keyboard and the gamepad move and press.
+/// frame), and which button of the top-most <see cref="UiFocusScope"/> (not on its way out) has the
+/// focus that the keyboard and the gamepad move and press (see <see cref="UiNavigator.Pick"/>).
 /// </summary>
 public sealed class UiSystem
 {
@@ -20,6 +20,7 @@ public sealed class UiSystem
     private readonly List<UiTarget> _targets = new(64);
     private readonly UiNavigator _navigator = new();
     private UiFocusScope? _topScope;
+    private UiButton? _requested;
     private Vector2 _lastPointer;
     private int _hovered = -1;
     private int _refreshedFrame = -1;
@@ -38,6 +39,12 @@ public sealed class UiSystem
     public UiButton? Focused { get; private set; }
     /// <summary>The top-most dialog shown with a focus scope, or none.</summary>
     public UiFocusScope? ActiveScope { get; private set; }
+
+    /// <summary>
+    /// Puts the focus on <paramref name="button"/> from the next frame, when it is a reachable
+    /// button of the top-most dialog then (or of the dialog on top now, which then keeps it while covered).
+    /// </summary>
+    public void Focus(UiButton button) => _requested = button;
 
     internal void Register(UiCanvas canvas) => _canvases.Add(canvas);
 
@@ -84,18 +91,29 @@ public sealed class UiSystem
         var scope = _topScope is { IsActiveAndEnabled: true } top ? top : null;
         var menus = input.Layout.Menus;
         var direction = UiNavigator.Direction(menus.Horizontal is { } x ? input.GetAxis(x) : 0f, menus.Vertical is { } y ? input.GetAxis(y) : 0f);
+        if (_requested is { } clicked && ActiveScope is { } current && IsFocusable(clicked, current))
+        {
+            Focused = clicked;
+            _requested = null;
+        }
         if (scope != ActiveScope)
         {
+            // Covered by another dialog, one keeps its focus for when it is on top again.
+            if (ActiveScope is { IsActiveAndEnabled: true } covered && Focused is not null) covered.ReturnTo = Focused;
             ActiveScope = scope;
-            Focused = null;
+            Focused = scope?.ReturnTo;
+            if (scope is not null) scope.ReturnTo = null;
             _navigator.Reset(direction);
         }
         if (scope is null)
         {
             Focused = null;
+            _requested = null;
             if (Clicked is null) Clicked = Shortcut(input, null);
             return;
         }
+        if (_requested is { } asked && IsFocusable(asked, scope)) Focused = asked;
+        _requested = null;
         if (!IsFocusable(Focused, scope)) Focused = scope.FirstSelected is { } first && IsFocusable(first, scope) ? first : FirstFocusable(scope);
         if (pointer != _lastPointer && IsFocusable(Hovered, scope)) Focused = Hovered;
         var move = _navigator.Step(direction, _host.Time.UnscaledDeltaTime);
@@ -197,7 +215,8 @@ public sealed class UiSystem
         if (entity.GetComponent<UiFocusScope>() is { IsActiveAndEnabled: true } dialog)
         {
             scope = dialog;
-            _topScope = dialog;
+            // A dialog on its way out neither holds the focus nor takes the keys.
+            if (interactable) _topScope = dialog;
         }
         var rect = space.Map(layout);
         var paint = space.Paint;

@@ -50,6 +50,8 @@ public sealed class UiTween : Component
         IsHiding = true;
         _playing = true;
         _elapsed = 0f;
+        // From this moment on: a dialog on its way out takes no click and holds no focus.
+        if (_group is not null) _group.Interactable = false;
     }
 
     /// <summary>Ends any animation and shows the entity at rest.</summary>

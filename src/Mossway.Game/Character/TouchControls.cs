@@ -14,8 +14,9 @@ public sealed class TouchControls : Component
     /// <summary>Show the controls from the start (asked for at launch).</summary>
     public bool showAtStart;
 
-    public static readonly Color IdleColor = Color.White.WithAlpha(0.35f);
-    public static readonly Color HeldColor = Color.White.WithAlpha(0.7f);
+    /// <summary>Tints of the pad (its own colours are see-through): at rest, and brighter while held.</summary>
+    public static readonly Color IdleColor = Color.White.WithAlpha(0.8f);
+    public static readonly Color HeldColor = Color.White;
 
     private readonly List<TouchButton> _buttons = new(8);
     private readonly List<UiWidget> _widgets = new(16);

@@ -212,7 +212,7 @@ public sealed class Bestiary(IReadOnlyList<EnemyKind> kinds)
             var thread = e.CreateChild("Thread");
             var picture = kit.Parts.Sprite("SpiderThread");
             thread.AddComponent(new SpriteRenderer { Sprite = picture, SortingOrder = Art.EnemyOrder - 1 });
-            thread.AddComponent(new ThreadLine { hanger = hover, pictureHeight = picture.Size.Y });
+            thread.AddComponent(new ThreadLine { hanger = hover, pictureHeight = picture.Size.Y, attachY = e.Find("Sprite")!.Transform.LocalPosition.Y });
             EnemyParts.Stompable(e, health: 1, EnemyKit.Damage);
         })),
 

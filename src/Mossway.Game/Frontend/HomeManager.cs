@@ -2,6 +2,7 @@ using Mossway.Engine;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Options;
 using Mossway.Game.Services;
+using Mossway.Game.Services.Screens;
 using Mossway.Game.Settings;
 
 namespace Mossway.Game.Frontend;
@@ -9,7 +10,8 @@ namespace Mossway.Game.Frontend;
 /// <summary>
 /// The home screen's buttons: play opens the level panel, back closes it, the music and effects
 /// switches show their stored faces and flip them ("Sound" and "SoundEff", 1 = off), options
-/// open the options panel, quit ends the program. The services' buttons are in HomeManager.Services.cs.
+/// open the options panel, quit asks first and then ends the program. The services' buttons are
+/// in HomeManager.Services.cs.
 /// </summary>
 public sealed partial class HomeManager : Component
 {
@@ -26,14 +28,36 @@ public sealed partial class HomeManager : Component
     public Sprite?[] imgSoundEff = new Sprite?[2];
     /// <summary>The options, hidden until asked for.</summary>
     public OptionsPanel? optionsPanel;
+    /// <summary>"Quit Mossway?" and the mask behind it.</summary>
+    public Entity? quitDialog;
+    public Entity? quitMask;
+    /// <summary>How far over the bottom of the screen the services' messages stand here: clear of the strip's captions.</summary>
+    public float toastAboveBottom;
 
     protected override void OnFirstUpdate()
     {
+        ServiceScreens.Instance?.PlaceToast(toastAboveBottom);
         Apply(SettingsKeys.Sound.Read(Host.Settings) != 0, 0, imgSoundBg, Music);
         Apply(SettingsKeys.SoundEff.Read(Host.Settings) != 0, 1, imgSoundEff, Effects);
     }
 
+    /// <summary>Asks whether to quit.</summary>
+    public void AskQuit()
+    {
+        AudioManager.Instance?.PlayOpenDialog();
+        UiPanel.Show(quitMask);
+        UiPanel.Show(quitDialog);
+    }
+
     public void QuitGame() => Host.Quit();
+
+    /// <summary>The answer not to quit: back to the menu.</summary>
+    public void StayInGame()
+    {
+        AudioManager.Instance?.PlayClickButton();
+        UiPanel.Hide(quitDialog);
+        UiPanel.Hide(quitMask);
+    }
 
     /// <summary>Opens the level panel, then lets the cross-promotion dialog show its cached picture.</summary>
     public void ShowLevelPanel()

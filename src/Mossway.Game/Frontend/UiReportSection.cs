@@ -7,7 +7,8 @@ namespace Mossway.Game.Frontend;
 /// <summary>
 /// The run report's "ui": the panels shown (every dialog or panel the keys can reach, by path, in
 /// the order they are drawn), the button the keys and the pad would press, and the level panel
-/// while it shows: its page and, for each button of it, the level, whether it is locked and its stars.
+/// while it shows: its page among the pages that hold a map, how many those are, and for each
+/// button it shows, the level, whether it is locked and its stars.
 /// </summary>
 public sealed class UiReportSection : IReportSection
 {
@@ -43,12 +44,13 @@ public sealed class UiReportSection : IReportSection
     private static void WritePanel(Utf8JsonWriter w, LevelPanel panel, SettingsStore settings)
     {
         w.WriteStartObject();
-        w.WriteNumber("page", panel.panelIndex);
-        w.WriteNumber("pages", panel.maxPanelIndex + 1);
+        w.WriteNumber("page", panel.PageOrdinal);
+        w.WriteNumber("pages", panel.Pages.Count);
         w.WriteStartArray("buttons");
         var unlocked = SettingsKeys.Level.Read(settings);
         for (var i = 0; i < panel._itemList.Length; i++)
         {
+            if (!panel._itemList[i].ActiveSelf) continue;
             var level = LevelPanel.LevelAt(panel.panelIndex, i);
             var locked = panel.IsLocked(level, unlocked);
             w.WriteStartObject();

@@ -5,7 +5,8 @@ namespace Mossway.Game.Level;
 
 /// <summary>
 /// Picks the far and near backdrop pictures from the level's tileset picture once the map is
-/// loaded, swaps to the bonus area's backdrop when the hero goes down a pipe, and back.
+/// loaded (at its creation when the level was built before it, so the first frame shows the
+/// level's own backdrop), swaps to the bonus area's backdrop when the hero goes down a pipe, and back.
 /// </summary>
 public sealed class BackgroundManager : Component
 {
@@ -20,15 +21,16 @@ public sealed class BackgroundManager : Component
     public Sprite?[] layer2List = [];
     public bool isLoad;
 
-    protected override void OnFirstUpdate()
-    {
-        GameManager._background = this;
-        isLoad = false;
-    }
+    protected override void OnCreate() => ShowTheme();
+
+    protected override void OnFirstUpdate() => GameManager._background = this;
 
     protected override void OnDestroy() => GameManager.Release(ref GameManager._background, this);
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => ShowTheme();
+
+    /// <summary>Once the map is loaded, shows its theme, once.</summary>
+    private void ShowTheme()
     {
         var level = GameManager._levelLoad;
         if (isLoad || level is null || level.mapName.Length == 0) return;
@@ -82,7 +84,9 @@ public sealed class BackgroundManager : Component
 
     private void SetPicture(int layer, Sprite? sprite)
     {
-        if (layer < layerBg.Length && layerBg[layer] is { } renderer) renderer.Sprite = sprite;
+        if (layer >= layerBg.Length || layerBg[layer] is not { } renderer) return;
+        renderer.Sprite = sprite;
+        renderer.GetComponent<ScaleBackground>()?.Resize();
     }
 
     private static Sprite? Pick(Sprite?[] list, int index) => index < list.Length ? list[index] : null;

@@ -99,12 +99,6 @@ public sealed partial class LevelLoad : Component
         try
         {
             _Map = FetchMap();
-            // A clear of the last level moves "CurrentLevel" past it: that is the end of the game, not a fault.
-            if (_Map is null && mapFileOverride is null && AllLevelsPanel.IsPastTheLast(Host.Resources, levelIndex))
-            {
-                AllLevelsPanel.Show(Host);
-                return;
-            }
             LoadMap();
             if (asked is { } level) SettingsKeys.CurrentLevel.Write(Host.Settings, level);
             if (launchStart is { } start) StartAt(start.Find(this));

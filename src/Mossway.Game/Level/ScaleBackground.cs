@@ -2,12 +2,16 @@ using Mossway.Engine;
 
 namespace Mossway.Game.Level;
 
-/// <summary>Stretches a backdrop picture so it covers the whole view, a little larger, whatever the screen.</summary>
+/// <summary>
+/// Stretches a backdrop picture so it covers the whole view, a little larger, whatever the screen:
+/// from its creation, so the first frame of a level, drawn before anything is updated, shows it
+/// whole, and again whenever its picture is changed (<see cref="BackgroundManager"/>).
+/// </summary>
 public sealed class ScaleBackground : Component
 {
     public float delta = 0.1f;
 
-    protected override void OnFirstUpdate() => Resize();
+    protected override void OnCreate() => Resize();
 
     public void Resize()
     {

@@ -1,27 +1,25 @@
 using System.Globalization;
 using Mossway.Engine;
-using Mossway.Game.Services;
 
 namespace Mossway.Game.LevelRun;
 
 /// <summary>
 /// The level-clear result on the dialog's "AniComplete": the skeleton awards one to three stars
-/// with a sound each as they land, then reveals the dialog's buttons and the coin total, and at its
-/// end asks for an interstitial. It plays in silence apart from its effects: the music stops while
-/// it shows and starts again when it closes, which also puts it back in its setup pose.
+/// with a sound each as they land, then reveals the dialog's buttons and the coin total. It asks
+/// for no ad: the clear's interstitial waits until the player leaves the dialog. It plays in
+/// silence apart from its effects: the music stops while it shows and starts again when it
+/// closes, which also puts it back in its setup pose.
 /// </summary>
 public sealed class CompleteScript : Component
 {
     public string nameEventShowBt = "show_buttons";
     public string[] nameEventShowStar = ["star_1", "star_2", "star_3"];
-    public string nameEventFinish = "finish";
     /// <summary>The coin total shown with the buttons.</summary>
     public UiText? coinValue;
     /// <summary>The dialog's buttons (and what shows with them), hidden until revealed.</summary>
     public Entity[] buttons = [];
     public SkeletonGraphic? skeleton;
     public EventData? eventShowBt;
-    public EventData? eventFinish;
     public EventData?[] eventShowStar = [];
 
     private bool _subscribed;
@@ -47,7 +45,6 @@ public sealed class CompleteScript : Component
         if (skeleton is null) return;
         var data = skeleton.Data;
         eventShowBt = data.FindEvent(nameEventShowBt);
-        eventFinish = data.FindEvent(nameEventFinish);
         eventShowStar = new EventData?[nameEventShowStar.Length];
         for (var i = 0; i < nameEventShowStar.Length; i++) eventShowStar[i] = data.FindEvent(nameEventShowStar[i]);
         if (!_subscribed) skeleton.State.Event += OnEvent;
@@ -60,11 +57,6 @@ public sealed class CompleteScript : Component
         if (e.Data == eventShowBt)
         {
             OnEventShowBt();
-            return;
-        }
-        if (e.Data == eventFinish)
-        {
-            OnEventFinish();
             return;
         }
         for (var i = 0; i < eventShowStar.Length; i++)
@@ -89,7 +81,6 @@ public sealed class CompleteScript : Component
         Host.Diagnostics.Event(Time.FrameCount, RunEvent.StarAwarded);
     }
 
-    public void OnEventFinish() => AdsManager.Instance?.ShowInterstitialAds();
 
     protected override void OnDisable()
     {

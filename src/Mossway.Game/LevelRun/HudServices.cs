@@ -72,8 +72,8 @@ public sealed class HudServices(UIManager hud)
 
     public static void ShowLeaderboard() => GameHelper.GetLeardBoard();
 
-    /// <summary>Asks the ad manager for a full-screen ad between plays.</summary>
-    public static void ShowInterstitial() => AdsManager.Instance?.ShowInterstitialAds();
+    /// <summary>Asks the ad manager for a full-screen ad between plays, at one of the <see cref="AdMoment"/>s; it keeps them apart.</summary>
+    public static void ShowInterstitial(string moment) => AdsManager.Instance?.ShowInterstitialAds(moment);
 
     /// <summary>The level just cleared: its number to the leaderboard, the level-up event to analytics.</summary>
     public static void LevelCleared(int level)

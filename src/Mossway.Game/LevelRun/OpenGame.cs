@@ -35,9 +35,14 @@ public sealed class OpenGame : Component
         return Path.GetFileNameWithoutExtension(level.MapFileName).ToUpperInvariant() + " READY!!!";
     }
 
-    protected override void OnFirstUpdate()
+    // Its words are there from the first frame, which is drawn before anything is updated (the level is built before it).
+    protected override void OnCreate()
     {
         if (levelText is not null) levelText.Text = TextFor(GameManager._levelLoad, SettingsKeys.CurrentLevel.Read(Host.Settings));
+    }
+
+    protected override void OnFirstUpdate()
+    {
         Host.Diagnostics.Event(Time.FrameCount, RunEvent.Banner);
         StartRoutine(Disable());
     }

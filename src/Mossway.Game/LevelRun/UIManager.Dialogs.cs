@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Level;
+using Mossway.Game.Services;
 using Mossway.Game.Settings;
 
 namespace Mossway.Game.LevelRun;
@@ -12,15 +13,30 @@ public sealed partial class UIManager
     public const string NotEnoughCoins = "Not enough coins";
     public const string AniCompleteName = "AniComplete";
 
-    /// <summary>Offers a continue for <see cref="coinToRetrieve"/> coins.</summary>
+    /// <summary>Offers a continue from the last checkpoint for <see cref="coinToRetrieve"/> coins.</summary>
     public void ShowRetrieve()
     {
         Time.TimeScale = 0f;
-        if (retrievePriceText is not null) retrievePriceText.Text = HudTexts.Number(coinToRetrieve);
-        if (retrievePurseText is not null) retrievePurseText.Text = HudTexts.Number(GameManager._gotCoin);
+        ShowRetrieveOffer();
         Show(maskPanel);
         Show(retrievePanel);
         AudioManager.Instance?.PlayOpenDialog();
+    }
+
+    /// <summary>"12 coins short: the price opens the shop.", or nothing when the purse pays the continue.</summary>
+    public static string ShortOf(int missing) => missing switch
+    {
+        <= 0 => "",
+        1 => "1 coin short: the price opens the shop.",
+        _ => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{missing} coins short: the price opens the shop."),
+    };
+
+    /// <summary>The continue offer's price, the purse it is paid from and what that purse lacks.</summary>
+    private void ShowRetrieveOffer()
+    {
+        if (retrievePriceText is not null) retrievePriceText.Text = HudTexts.Number(coinToRetrieve);
+        if (retrievePurseText is not null) retrievePurseText.Text = HudTexts.Number(GameManager._gotCoin);
+        if (retrieveShortText is not null) retrieveShortText.Text = ShortOf(coinToRetrieve - GameManager._gotCoin);
     }
 
     /// <summary>Pays for a continue: a heart back and a respawn at the last checkpoint; the shop when the purse is short.</summary>
@@ -51,7 +67,7 @@ public sealed partial class UIManager
         Show(gameOverPanel);
         SavePurse();
         AudioManager.Instance?.PlayOpenDialog();
-        HudServices.ShowInterstitial();
+        HudServices.ShowInterstitial(AdMoment.GameOver);
     }
 
     /// <summary>Opens the pause dialog with the switches as stored; nothing while another dialog is up.</summary>
@@ -102,30 +118,53 @@ public sealed partial class UIManager
     {
         Time.TimeScale = 1f;
         Host.Scenes.Load(MosswayGame.GameScene);
-        HudServices.ShowInterstitial();
+        HudServices.ShowInterstitial(AdMoment.Replay);
     }
 
     /// <summary>After a clear: plays the cleared level again (the clear had moved "CurrentLevel" on).</summary>
     public void ReplayFinish()
     {
         SettingsKeys.CurrentLevel.Write(Host.Settings, SettingsKeys.CurrentLevel.Read(Host.Settings) - 1);
-        Time.TimeScale = 1f;
-        Host.Scenes.Load(MosswayGame.GameScene);
+        LeaveClear(MosswayGame.GameScene);
     }
 
-    /// <summary>After a clear: the next level ("CurrentLevel" already names it).</summary>
+    public const string NextLevelCaption = "Next level";
+    public const string TheEndCaption = "The end";
+
+    /// <summary>After a clear: the next level ("CurrentLevel" already names it); after the last level, the ending, with no ad before it.</summary>
     public void NextLevel()
     {
+        if (ShippedLevels.HasMap(Host.Resources, SettingsKeys.CurrentLevel.Read(Host.Settings)))
+        {
+            LeaveClear(MosswayGame.GameScene);
+            return;
+        }
         Time.TimeScale = 1f;
-        Host.Scenes.Load(MosswayGame.GameScene);
+        Host.Scenes.Load(MosswayGame.EndingScene);
     }
 
-    public void Back() => QuitToHome();
+    /// <summary>Home; after a clear, with the clear's interstitial.</summary>
+    public void Back()
+    {
+        if (_levelCleared) LeaveClear(MosswayGame.HomeScene);
+        else QuitToHome();
+    }
 
     public void QuitToHome()
     {
         Time.TimeScale = 1f;
         Host.Scenes.Load(MosswayGame.HomeScene);
+    }
+
+    /// <summary>
+    /// Leaves the clear dialog for <paramref name="scene"/>. The clear's interstitial comes only
+    /// now, over the scene being loaded, so it never covers the stars, the purse or the buttons.
+    /// </summary>
+    private void LeaveClear(string scene)
+    {
+        Time.TimeScale = 1f;
+        Host.Scenes.Load(scene);
+        HudServices.ShowInterstitial(AdMoment.LevelClear);
     }
 
     /// <summary>Starts the level-clear flow: a second later the dialog, the stars and the saved progress. Once a level.</summary>
@@ -154,22 +193,22 @@ public sealed partial class UIManager
         if (Math.Max(1, SettingsKeys.Level.Read(settings)) == cleared) SettingsKeys.Level.Write(settings, cleared + 1);
         SettingsKeys.CurrentLevel.Write(settings, cleared + 1);
         SavePurse();
+        CountTimePlayed();
         ShowResult(complete, StarsEarned, cleared + 1);
         HudServices.LevelCleared(cleared);
     }
 
     /// <summary>
     /// The result animation awards the stars, then reveals the purse and the ways on: the next
-    /// level, or after the last one the words that say every level is cleared.
+    /// level, or after the last one, the end of the game.
     /// </summary>
     private void ShowResult(Entity? complete, int stars, int next)
     {
         if (coinResultValue is not null) coinResultValue.Text = HudTexts.Number(GameManager._gotCoin);
-        var hasNext = ShippedLevels.HasMap(Host.Resources, next);
         nextLevelButton?.SetActive(false);
-        allLevelsText?.SetActive(false);
-        Entity[] reveal = [.. resultButtons, (hasNext ? nextLevelButton : allLevelsText)!];
-        if (!hasNext && nextLevelButton is not null) CloseUpRow(nextLevelButton);
+        if (nextLevelButton?.Find("Caption")?.GetComponent<UiText>() is { } caption)
+            caption.Text = ShippedLevels.HasMap(Host.Resources, next) ? NextLevelCaption : TheEndCaption;
+        Entity[] reveal = nextLevelButton is null ? resultButtons : [.. resultButtons, nextLevelButton];
         if (complete?.GetComponent<CompleteScript>() is not { } script)
         {
             foreach (var entity in reveal) entity.SetActive(true);
@@ -177,21 +216,5 @@ public sealed partial class UIManager
         }
         script.buttons = reveal;
         script.StartShowAni(stars);
-    }
-
-    /// <summary>
-    /// With the way on hidden, the buttons left in its row close up, keeping their spacing, so the
-    /// row stays centred in the dialog (the same however often the dialog is shown).
-    /// </summary>
-    private void CloseUpRow(Entity hidden)
-    {
-        if (resultRow.Length < 2) return;
-        var spacing = resultRow[1].GetComponent<UiRect>()!.AnchoredPosition.X - resultRow[0].GetComponent<UiRect>()!.AnchoredPosition.X;
-        var left = Array.FindAll(resultRow, button => button != hidden);
-        for (var i = 0; i < left.Length; i++)
-        {
-            var rect = left[i].GetComponent<UiRect>()!;
-            rect.AnchoredPosition = new Vector2((i - (left.Length - 1) / 2f) * spacing, rect.AnchoredPosition.Y);
-        }
     }
 }

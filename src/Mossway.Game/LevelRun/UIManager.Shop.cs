@@ -20,6 +20,7 @@ public sealed partial class UIManager
 
     protected override void OnDestroy()
     {
+        CountTimePlayed();
         Services.Detach();
         GameManager.Release(ref GameManager._UIManager, this);
     }
@@ -66,16 +67,19 @@ public sealed partial class UIManager
     /// <summary>A rewarded video closed: watched to the end it pays its coins and counts against the allowance.</summary>
     public void OnRewardAds(int type, bool isReward) => Services.Rewarded(isReward);
 
-    /// <summary>Credits bought or earned coins: the shop closes, the purse is saved and shown, the coin sound plays and the counter pops.</summary>
+    /// <summary>
+    /// Credits bought or earned coins: the purse is saved and shown, in the shop too, which stays
+    /// open for more, the coin sound plays and the counter pops.
+    /// </summary>
     public void AfterBuyCoin(int coin)
     {
-        ExitShop();
         GameManager._gotCoin += coin;
         SavePurse();
         var purse = HudTexts.Number(GameManager._gotCoin);
         if (coinResultValue is not null) coinResultValue.Text = purse;
-        // The continue offer beneath shows the purse it is paid from.
-        if (retrievePurseText is not null) retrievePurseText.Text = purse;
+        if (shopPurseText is not null) shopPurseText.Text = purse;
+        // The continue offer beneath shows the purse it is paid from, and what it still lacks.
+        ShowRetrieveOffer();
         AudioManager.Instance?.PlayBuyCoin();
         ShowCoins();
         if (coinValueText is not null) Restart(coinValueText.Entity);

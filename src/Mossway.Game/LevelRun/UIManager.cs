@@ -64,16 +64,14 @@ public sealed partial class UIManager : Component
     /// <summary>The effects switch's pictures: 0 on, 1 off.</summary>
     public Sprite?[] imgSoundEff = new Sprite?[2];
 
-    /// <summary>The continue dialog's price and the purse it is paid from.</summary>
+    /// <summary>The continue dialog's price, the purse it is paid from, and how many coins it lacks.</summary>
     public UiText? retrievePriceText;
     public UiText? retrievePurseText;
+    public UiText? retrieveShortText;
     /// <summary>The result dialog's ways out that the result animation reveals with the purse (home, replay).</summary>
     public Entity[] resultButtons = [];
-    /// <summary>The result dialog's way on, hidden after the last level, where <see cref="allLevelsText"/> shows instead.</summary>
+    /// <summary>The result dialog's way on: the next level, or after the last one, the ending.</summary>
     public Entity? nextLevelButton;
-    public Entity? allLevelsText;
-    /// <summary>The result dialog's bottom row, left to right: home, replay and the way on.</summary>
-    public Entity[] resultRow = [];
 
     private int _shownSeconds = int.MinValue;
     private int _shownCoins = int.MinValue;
@@ -81,6 +79,8 @@ public sealed partial class UIManager : Component
     private CharacterBehavior? _hero;
     private readonly List<(BossPattern Pattern, Health Health)> _bosses = [];
     private bool _levelCleared;
+    /// <summary>The time played before this run; null until the run's clock has started.</summary>
+    private int? _timePlayedBefore;
 
     /// <summary>The stars of this level's clear; 0 before it.</summary>
     public int StarsEarned { get; private set; }
@@ -100,9 +100,22 @@ public sealed partial class UIManager : Component
         if (timeMax <= 0f && GameManager._levelLoad?.TiledMap?.Map is { } map) timeMax = TimeForColumns(map.Width);
     }
 
+    /// <summary>
+    /// Shows the clock and the purse the run starts with. The first frame of a level is drawn
+    /// before anything in it is updated: its builder calls this once the HUD is wired, so that
+    /// frame shows them.
+    /// </summary>
+    public void ShowRunStart()
+    {
+        currentTimer = timeMax;
+        ShowTime();
+        if (coinValueText is not null) coinValueText.Text = HudTexts.Number(SettingsKeys.Coin.Read(Host.Settings));
+    }
+
     protected override void OnFirstUpdate()
     {
         currentTimer = timeMax;
+        _timePlayedBefore = SettingsKeys.TimePlayed.Read(Host.Settings);
         HudTexts.Warm((int)MathF.Ceiling(timeMax), GameManager._gotCoin, WarmCoins);
         ShowTime();
         ShowCoins();
@@ -179,13 +192,17 @@ public sealed partial class UIManager : Component
         for (var i = 0; i < heart.Length; i++) heart[i]?.SetActive(i < shown);
     }
 
-    /// <summary>Pays the finish flag's bonus (rounded to hundreds) and floats its label at a HUD position.</summary>
+    /// <summary>
+    /// Pays the finish flag's bonus (rounded to hundreds) and floats its label at a HUD position;
+    /// a grab so low that it pays nothing floats nothing and rings no coin.
+    /// </summary>
     public void ShowCoinFinishGame(Vector3 position, int bonus)
     {
         bonus = RoundBonus(bonus);
         GameManager._gotCoin += bonus;
         SavePurse();
         if (coinResultValue is not null) coinResultValue.Text = HudTexts.Number(GameManager._gotCoin);
+        if (bonus <= 0) return;
         AudioManager.Instance?.PlayBuyCoin();
         if (textCoinFinish is null) return;
         textCoinFinish.Text = "+" + HudTexts.Number(bonus);
@@ -231,6 +248,14 @@ public sealed partial class UIManager : Component
     }
 
     private void SavePurse() => SettingsKeys.Coin.Write(Host.Settings, GameManager._gotCoin);
+
+    /// <summary>Adds this run's time on the clock to the time played; as often as asked, it counts the run once.</summary>
+    private void CountTimePlayed()
+    {
+        if (_timePlayedBefore is not { } before) return;
+        var run = (int)MathF.Max(0f, timeMax - MathF.Max(0f, currentTimer));
+        SettingsKeys.TimePlayed.Write(Host.Settings, before + run);
+    }
 
     private void UnmuteMusicWhenOn()
     {

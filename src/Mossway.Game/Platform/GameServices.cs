@@ -31,6 +31,9 @@ public sealed class GameServices
     /// <summary>The ad networks by name: "AdMob", "Facebook", "VideoNet", "Vungle".</summary>
     public required IReadOnlyDictionary<string, IAdNetwork> AdNetworks { get; init; }
 
+    /// <summary>How far apart interstitials come, as configured (the remote configuration may replace it).</summary>
+    public AdPacingConfig AdPacing { get; init; } = AdPacingConfig.Default;
+
     /// <summary>How long one exchange with a server may take.</summary>
     public TimeSpan Timeout { get; init; } = HttpRequest.DefaultTimeout;
 

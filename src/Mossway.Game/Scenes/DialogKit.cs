@@ -82,16 +82,25 @@ public static class DialogKit
         return Focusable(entity, art);
     }
 
-    /// <summary>A wide button: a sliced face of the UI sheet with a label on it.</summary>
+    /// <summary>The gold face: light, so its words are in ink, not white.</summary>
+    public const string GoldFace = "ButtonGold";
+    /// <summary>The light shadow under ink on a gold face.</summary>
+    public static readonly Color InkShadow = new(255, 244, 200, 150);
+
+    /// <summary>A wide button: a sliced face of the UI sheet with a label on it, white on the green and red faces, ink on the gold one.</summary>
     public static UiButton LabelButton(Entity parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string face, string label, Art art)
     {
         var entity = UiBuilder.Child(parent, name, anchor, position, size);
         entity.AddComponent(new UiImage { Sprite = art.Sprite("UI", face), Slice = 12, SliceScale = Pixel, Color = Rest });
         var text = UiBuilder.Stretched(entity, "Label");
         text.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, -3f);
-        text.AddComponent(new UiText { Text = label, FontSize = size.Y * 0.42f, Color = Color.White, Alignment = TextAlign.Center, ShadowColor = Shadow });
+        var (colour, shadow) = LabelColours(face);
+        text.AddComponent(new UiText { Text = label, FontSize = size.Y * 0.42f, Color = colour, Alignment = TextAlign.Center, ShadowColor = shadow });
         return Focusable(entity, art);
     }
+
+    /// <summary>The colours of words on a face: what reads on it.</summary>
+    public static (Color Text, Color Shadow) LabelColours(string face) => face == GoldFace ? (Ink, InkShadow) : (Color.White, Shadow);
 
     /// <summary>The tints a pressable picture shows, and the gold ring around it while it has the focus.</summary>
     public static UiButton Focusable(Entity entity, Art art)
@@ -103,10 +112,16 @@ public static class DialogKit
         return entity.AddComponent(new UiButton { NormalColor = Rest, HoverColor = Color.White, PressedColor = Pressed, DisabledColor = Disabled, Highlight = ring });
     }
 
-    /// <summary>A hidden message box at the bottom of the canvas that slides in and goes by itself after <paramref name="hideAfterSeconds"/>.</summary>
-    public static Entity Toast(Entity parent, Art art, float hideAfterSeconds)
+    /// <summary>Where a toast stands: its bottom this far above the bottom of the canvas.</summary>
+    public const float ToastAboveBottom = 48f;
+
+    /// <summary>
+    /// A hidden message box near the bottom of the canvas (its bottom <paramref name="aboveBottom"/>
+    /// over the canvas's) that slides in and goes by itself after <paramref name="hideAfterSeconds"/>.
+    /// </summary>
+    public static Entity Toast(Entity parent, Art art, float hideAfterSeconds, float aboveBottom = ToastAboveBottom)
     {
-        var toast = UiBuilder.Child(parent, "Toast", new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(300f, 40f));
+        var toast = UiBuilder.Child(parent, "Toast", new Vector2(0.5f, 1f), new Vector2(0f, -aboveBottom), new Vector2(300f, 40f));
         toast.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Toast"), Slice = 8, SliceScale = Pixel });
         toast.AddComponent(new UiTween { ShowEffect = UiEffect.Fade | UiEffect.Slide, SlideOffset = new Vector2(0f, 30f), HideAfterSeconds = hideAfterSeconds, HideSeconds = 0.3f });
         var text = UiBuilder.Stretched(toast, "Text");

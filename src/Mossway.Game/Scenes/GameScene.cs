@@ -3,9 +3,11 @@ using Mossway.Engine;
 using Mossway.Game.Character;
 using Mossway.Game.Core;
 using Mossway.Game.Enemies;
+using Mossway.Game.Frontend;
 using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Options;
+using Mossway.Game.Settings;
 using Mossway.Game.Templates;
 
 namespace Mossway.Game.Scenes;
@@ -13,7 +15,9 @@ namespace Mossway.Game.Scenes;
 /// <summary>
 /// The level scene, built in the order its parts depend on: the level manager (whose instance must
 /// exist before the level is built), the camera with its backdrops, the hero, then the level entity,
-/// whose creation loads the map and clones every object, and the HUD once there is a level.
+/// whose creation loads the map and clones every object, then, once there is a level, what reads
+/// the map: the backdrops' theme and the HUD. Each part shows as it should from its creation: the
+/// first frame of a level is drawn before anything in it is updated.
 /// </summary>
 public static class GameScene
 {
@@ -22,6 +26,13 @@ public static class GameScene
     /// <summary>Builds the level scene; <paramref name="bestiary"/> is the table of enemy kinds its maps can name (the shipped one unless a test brings its own).</summary>
     public static void Build(Scene scene, GameHost host, MosswayLaunch launch, Bestiary? bestiary = null)
     {
+        // A clear of the last level moves "CurrentLevel" past it: that is the end of the game, not a
+        // missing map. The level is not built at all; the ending comes in its place.
+        if (launch.MapFile is null && Ending.IsPastTheLast(host.Resources, launch.Level ?? SettingsKeys.CurrentLevel.Read(host.Settings)))
+        {
+            host.Scenes.Load(MosswayGame.EndingScene);
+            return;
+        }
         var art = new Art(host.Resources);
 
         scene.Add(AudioManagerTemplate.Build(host.Resources));
@@ -40,19 +51,9 @@ public static class GameScene
         camera.AddComponent<CameraController>();
         var far = Backdrop(camera, "Far", Art.BackgroundOrder, parallax: 0.1f);
         var near = Backdrop(camera, "Near", Art.BackgroundOrder + 1, parallax: 0.3f);
-        scene.Add(camera);
-
-        var backgrounds = new Entity("Background");
-        backgrounds.AddComponent(new BackgroundManager
-        {
-            currentStyle = BACKGROUND_STYLE.DESERT1,
-            layerBg = [far, near],
-            layer1List = [.. Enumerable.Range(0, 6).Select(i => art.Backdrop($"Far{i}"))],
-            layer2List = [.. Enumerable.Range(0, 6).Select(i => art.Backdrop($"Near{i}"))],
-        });
         far.Sprite = art.Backdrop("Far0");
         near.Sprite = art.Backdrop("Near0");
-        scene.Add(backgrounds);
+        scene.Add(camera);
 
         var hero = HeroTemplate.Build(art);
         scene.Add(hero);
@@ -71,9 +72,19 @@ public static class GameScene
         }, art));
         scene.Add(level);
         if (launch.Watch) scene.Create("MapWatcher").AddComponent<MapWatcher>();
+        // After the level: the backdrops take their theme from the map the level has just built.
+        var backgrounds = new Entity("Background");
+        backgrounds.AddComponent(new BackgroundManager
+        {
+            currentStyle = BACKGROUND_STYLE.DESERT1,
+            layerBg = [far, near],
+            layer1List = [.. Enumerable.Range(0, 6).Select(i => art.Backdrop($"Far{i}"))],
+            layer2List = [.. Enumerable.Range(0, 6).Select(i => art.Backdrop($"Near{i}"))],
+        });
+        scene.Add(backgrounds);
         if (load.Built)
         {
-            // After the level: the HUD takes its time limit from the map the level has just built.
+            // And the HUD its time limit.
             HudBuilder.Build(scene, host, art);
             IntroBuilder.Build(scene);
             TouchControlsLayout.Build(scene, art, launch.Touch || OptionsKeys.TouchControls.Read(host.Settings) == 1);

@@ -7,10 +7,12 @@ using Mossway.Game.Templates;
 namespace Mossway.Game.Scenes;
 
 /// <summary>
-/// The level's HUD and dialogs. The HUD canvas ("Hud", under the touch controls) shows the hearts,
-/// the purse, the timer, the pause button and the finish bonus; the dialog canvas ("Dialogs", over
-/// them) holds the mask, the pause, continue, game-over and level-clear dialogs and the toast.
-/// Scripts click buttons by their paths, "Hud/Pause" or "Dialogs/Pause/Resume".
+/// The level's HUD and dialogs. The HUD canvas ("Hud", under the touch controls) shows the hearts
+/// at the top left, the purse, the timer, the shop and the pause button at the top right, all in
+/// the band of <see cref="HudBand"/>, whose rooms beside the hearts and at the top middle stay
+/// free, and the finish bonus; the dialog canvas ("Dialogs", over them) holds the mask, the pause,
+/// continue, game-over and level-clear dialogs and the toast. Scripts click buttons by their
+/// paths, "Hud/Pause" or "Dialogs/Pause/Resume".
 /// </summary>
 public static class HudBuilder
 {
@@ -21,8 +23,16 @@ public static class HudBuilder
     /// <summary>The price of a continue: about the coins a level holds.</summary>
     public const int ContinuePrice = 100;
 
-    /// <summary>HUD art is drawn at three canvas units a pixel, so it reads at a glance.</summary>
-    private const float HudPixel = 3f;
+    /// <summary>HUD art is drawn at two canvas units a pixel: small enough to keep to its band, large enough to read at a glance.</summary>
+    private const float HudPixel = 2f;
+    /// <summary>Art of the dialogs' coins and icons, at three canvas units a pixel.</summary>
+    private const float DialogPixel = 3f;
+    /// <summary>Where the HUD's plates and buttons stand: a little below the top of the view and in from its sides.</summary>
+    private const float Inset = 4f;
+    private const float PlateHeight = HudBand.Height - Inset - 2f;
+    private const float CounterWidth = 124f;
+    private const float Gap = 8f;
+    private const float HealthPlateWidth = 200f;
     /// <summary>Canvas units per pixel of the result animation's art.</summary>
     public const float ResultScale = 3f;
 
@@ -39,11 +49,13 @@ public static class HudBuilder
         var ui = hud.AddComponent(new UIManager { coinToRetrieve = ContinuePrice });
         Hearts(hud, ui, art);
         BossBar(hud, ui, art);
-        ui.coinValueText = Counter(hud, "Coins", new Vector2(236f, 16f), "Coin", art);
-        ui.timerText = Counter(hud, "Timer", new Vector2(436f, 16f), "Clock", art);
-        var pause = DialogKit.IconButton(hud, "Pause", TopRight, new Vector2(-20f, 16f), "Pause", art);
+        // From the right edge in: pause, the shop (ShopBuilder), the timer, the purse.
+        var pause = DialogKit.IconButton(hud, "Pause", TopRight, new Vector2(-Inset, Inset), "Pause", art, pixel: PlateHeight / 36f);
         pause.Shortcut = InputNames.Pause;
         pause.OnClick += ui.Pause;
+        var timerRight = Inset + 2f * (PlateHeight + Gap);
+        ui.timerText = Counter(hud, "Timer", -timerRight, "Clock", art);
+        ui.coinValueText = Counter(hud, "Coins", -(timerRight + CounterWidth + Gap), "Coin", art);
         ui.textCoinFinish = FinishBonus(hud);
 
         var dialogs = UiBuilder.Canvas(scene, DialogsName, DialogsSortOrder);
@@ -57,26 +69,36 @@ public static class HudBuilder
         // Over every dialog: it opens from the pause dialog and comes back to it.
         var options = OptionsBuilder.Build(dialogs, art);
         ui.pausePanel.Find("Options")!.GetComponent<UiButton>()!.OnClick += options.Open;
+        ui.ShowRunStart();
         return ui;
     }
 
+    /// <summary>The slot of the shop's button on the HUD: beside the pause button.</summary>
+    public static Vector2 ShopButtonAt => new(-(Inset + PlateHeight + Gap), Inset);
+
+    /// <summary>The shop's button is as tall as the plates: its pixel size for a 36-pixel icon.</summary>
+    public const float ShopButtonPixel = PlateHeight / 36f;
+
     private static void Hearts(Entity hud, UIManager ui, Art art)
     {
-        var plate = Plate(hud, "Hearts", new Vector2(16f, 16f), new Vector2(204f, 72f), art);
+        var size = new Vector2(18f, 16f) * HudPixel;
+        const float spacing = 42f;
+        var plate = Plate(hud, "Hearts", TopLeft, new Vector2(Inset, Inset), new Vector2(12f + (ui.heart.Length - 1) * spacing + size.X + 10f, PlateHeight), art);
         var empty = art.Sprite("UI", "HeartEmpty");
         var full = art.Sprite("UI", "HeartFull");
-        var size = new Vector2(18f, 16f) * HudPixel;
         for (var i = 0; i < ui.heart.Length; i++)
         {
-            var slot = DialogKit.Box(plate, $"Slot{i}", Left, Left, new Vector2(14f + i * 62f, -6f), size);
+            var slot = DialogKit.Box(plate, $"Slot{i}", Left, Left, new Vector2(12f + i * spacing, 0f), size);
             UiBuilder.Image(slot, Color.White, empty);
             var heart = UiBuilder.Stretched(slot, "Heart");
             UiBuilder.Image(heart, Color.White, full);
             ui.heart[i] = heart;
         }
-        // What is left of the current heart: a hit takes a third of it or more, and the bar shows it.
-        var health = DialogKit.Box(plate, "Health", Bottom, Bottom, new Vector2(0f, -8f), new Vector2(176f, 9f));
-        ui.healthBar = health.AddComponent(new UiProgressBar { BackgroundColor = new Color(20, 12, 24, 200), FillColor = HealthFull, Value = 1f });
+        // What is left of the current heart, in its room beside them: a hit takes a third of it or more, and the bar shows it.
+        var room = HudBand.HealthRoom;
+        var health = Plate(hud, "Health", TopLeft, new Vector2(room.X, room.Y), new Vector2(HealthPlateWidth, room.Height), art);
+        var bar = DialogKit.Box(health, "Bar", Centre, Centre, Vector2.Zero, new Vector2(HealthPlateWidth - 24f, 12f));
+        ui.healthBar = bar.AddComponent(new UiProgressBar { BackgroundColor = new Color(20, 12, 24, 200), FillColor = HealthFull, Value = 1f });
     }
 
     /// <summary>The health bar's colour when full; it turns to <see cref="HealthLow"/> as the heart empties.</summary>
@@ -89,30 +111,30 @@ public static class HudBuilder
     /// </summary>
     private static void BossBar(Entity hud, UIManager ui, Art art)
     {
-        var bar = UiBuilder.Child(hud, "Boss", Top, new Vector2(0f, 108f), new Vector2(420f, 64f));
-        var name = DialogKit.Box(bar, "Name", Top, Top, Vector2.Zero, new Vector2(420f, 30f));
-        ui.bossNameText = name.AddComponent(new UiText { FontSize = 26f, Color = Color.White, Alignment = TextAlign.Center, ShadowColor = DialogKit.Shadow });
-        var frame = DialogKit.Box(bar, "Frame", Bottom, Bottom, Vector2.Zero, new Vector2(420f, 30f));
-        frame.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Plate"), Slice = 8, SliceScale = HudPixel });
-        var fill = DialogKit.Box(frame, "Fill", Centre, Centre, Vector2.Zero, new Vector2(396f, 12f));
+        var room = HudBand.BossRoom;
+        var bar = Plate(hud, "Boss", Top, new Vector2(room.X + room.Width / 2f - CameraView.CanvasWidth / 2f, room.Y), new Vector2(room.Width, room.Height), art);
+        var fill = DialogKit.Box(bar, "Fill", Centre, Centre, Vector2.Zero, new Vector2(room.Width - 20f, room.Height - 16f));
         ui.bossBar = fill.AddComponent(new UiProgressBar { BackgroundColor = new Color(40, 8, 12, 220), FillColor = new Color(228, 40, 40), Value = 1f });
+        // The name over the bar, shadowed so it reads on the red and on the dark.
+        var name = DialogKit.Box(bar, "Name", Centre, Centre, new Vector2(0f, -1f), new Vector2(room.Width - 20f, room.Height));
+        ui.bossNameText = name.AddComponent(new UiText { FontSize = 22f, Color = Color.White, Alignment = TextAlign.Center, ShadowColor = DialogKit.Shadow });
         ui.bossPanel = bar;
         bar.SetActive(false);
     }
 
-    /// <summary>An icon and a number on a see-through plate.</summary>
-    private static UiText Counter(Entity hud, string name, Vector2 at, string icon, Art art)
+    /// <summary>An icon and a number on a see-through plate whose right edge is <paramref name="right"/> from the view's.</summary>
+    private static UiText Counter(Entity hud, string name, float right, string icon, Art art)
     {
-        var plate = Plate(hud, name, at, new Vector2(184f, 72f), art);
-        var picture = DialogKit.Box(plate, "Icon", Left, Left, new Vector2(14f, 0f), new Vector2(14f, 14f) * HudPixel);
+        var plate = Plate(hud, name, TopRight, new Vector2(right, Inset), new Vector2(CounterWidth, PlateHeight), art);
+        var picture = DialogKit.Box(plate, "Icon", Left, Left, new Vector2(8f, 0f), new Vector2(14f, 14f) * HudPixel);
         UiBuilder.Image(picture, Color.White, art.Sprite("UI", icon));
-        var value = DialogKit.Box(plate, "Value", Left, Left, new Vector2(68f, 0f), new Vector2(108f, 44f));
-        return value.AddComponent(new UiText { FontSize = 40f, Color = Color.White, Alignment = TextAlign.Left, ShadowColor = DialogKit.Shadow });
+        var value = DialogKit.Box(plate, "Value", Left, Left, new Vector2(44f, -1f), new Vector2(CounterWidth - 50f, PlateHeight));
+        return value.AddComponent(new UiText { FontSize = 28f, Color = Color.White, Alignment = TextAlign.Left, ShadowColor = DialogKit.Shadow });
     }
 
-    private static Entity Plate(Entity hud, string name, Vector2 at, Vector2 size, Art art)
+    private static Entity Plate(Entity hud, string name, Vector2 anchor, Vector2 at, Vector2 size, Art art)
     {
-        var plate = UiBuilder.Child(hud, name, TopLeft, at, size);
+        var plate = UiBuilder.Child(hud, name, anchor, at, size);
         plate.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Plate"), Slice = 8, SliceScale = HudPixel });
         return plate;
     }
@@ -136,12 +158,13 @@ public static class HudBuilder
         scope.BackInputs = [InputNames.Cancel, InputNames.Pause];
         ui.imgSoundBg = [art.Sprite("UI", "SoundOn"), art.Sprite("UI", "SoundOff")];
         ui.imgSoundEff = [art.Sprite("UI", "EffectsOn"), art.Sprite("UI", "EffectsOff")];
-        var music = DialogKit.IconButton(page, "Music", Top, new Vector2(-80f, 100f), "SoundOn", art, "Music");
-        var effects = DialogKit.IconButton(page, "Effects", Top, new Vector2(80f, 100f), "EffectsOn", art, "Effects");
+        // The switches and the options in a row over the way-out row: the arrows go along each row and between them.
+        var music = DialogKit.IconButton(page, "Music", Top, new Vector2(-150f, 100f), "SoundOn", art, "Music");
+        var effects = DialogKit.IconButton(page, "Effects", Top, new Vector2(0f, 100f), "EffectsOn", art, "Effects");
+        DialogKit.IconButton(page, "Options", Top, new Vector2(150f, 100f), "Options", art, "Options");
         music.OnClick += () => ui.OnSoundSettingClick(0);
         effects.OnClick += () => ui.OnSoundSettingClick(1);
         ui.imgSettingSound = [music.Entity.GetComponent<UiImage>(), effects.Entity.GetComponent<UiImage>()];
-        DialogKit.IconButton(page, "Options", Vector2.Zero, new Vector2(24f, 24f), "Options", art, pixel: 1.4f);
         var resume = BottomRow(page, art, ("Home", "Home", ui.QuitToHome), ("Replay", "Replay", ui.Replay), ("Resume", "Resume", ui.Resume))[2];
         scope.FirstSelected = resume;
         scope.CancelButton = resume;
@@ -152,12 +175,14 @@ public static class HudBuilder
     {
         var scope = DialogKit.Page(dialogs, "Continue", new Vector2(600f, 440f), "Out of hearts", art);
         var page = scope.Entity;
-        DialogKit.Line(page, "Offer", "One more heart, right here?", new Vector2(0f, 110f), 26f, DialogKit.Ink, 520f);
-        ui.retrievePurseText = CoinLine(page, "Purse", "You have", new Vector2(0f, 156f), art);
+        // What the coins buy: the hero comes back where he would after any fall, not where he fell.
+        DialogKit.Line(page, "Offer", "One more heart, from the last checkpoint.", new Vector2(0f, 102f), 26f, DialogKit.Ink, 540f);
+        ui.retrievePurseText = CoinLine(page, "Purse", "You have", new Vector2(0f, 144f), art);
+        ui.retrieveShortText = DialogKit.Line(page, "Short", "", new Vector2(0f, 182f), 22f, DialogKit.Title, 540f);
         var pay = DialogKit.LabelButton(page, "Retrieve", Top, new Vector2(0f, 206f), new Vector2(280f, 72f), "ButtonGreen", "", art);
         var price = pay.Entity.Find("Label")!.GetComponent<UiText>()!;
         price.Entity.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(22f, -3f);
-        var coin = DialogKit.Box(pay.Entity, "Coin", Centre, Centre, new Vector2(-58f, -3f), new Vector2(14f, 14f) * HudPixel);
+        var coin = DialogKit.Box(pay.Entity, "Coin", Centre, Centre, new Vector2(-58f, -3f), new Vector2(14f, 14f) * DialogPixel);
         UiBuilder.Image(coin, Color.White, art.Sprite("UI", "Coin"));
         ui.retrievePriceText = price;
         pay.OnClick += ui.Retrieve;
@@ -183,7 +208,7 @@ public static class HudBuilder
 
     private static Entity LevelClearDialog(Entity dialogs, UIManager ui, Art art, GameHost host)
     {
-        // Tall enough for the purse and, after the last level, the line that says so above the buttons.
+        // Tall enough for the result animation, the purse and the buttons, one under the other.
         var scope = DialogKit.Page(dialogs, "LevelClear", new Vector2(720f, 540f), "Level clear!", art);
         var page = scope.Entity;
         // The result animation: its origin at the middle of this box, the stars above the ribbon.
@@ -192,13 +217,11 @@ public static class HudBuilder
         var script = complete.AddComponent<CompleteScript>();
         ui.coinResultValue = CoinLine(page, "Coins", "Coins", new Vector2(0f, 318f), art);
         script.coinValue = ui.coinResultValue;
-        ui.allLevelsText = DialogKit.Line(page, "AllLevels", "Every level cleared!", new Vector2(0f, 356f), 26f, DialogKit.Ink, 560f).Entity;
-        var row = BottomRow(page, art, ("Home", "Home", ui.Back), ("Replay", "Replay", ui.ReplayFinish), ("Next", "Next level", ui.NextLevel));
+        var row = BottomRow(page, art, ("Home", "Home", ui.Back), ("Replay", "Replay", ui.ReplayFinish), ("Next", UIManager.NextLevelCaption, ui.NextLevel));
         ui.nextLevelButton = row[2].Entity;
-        ui.resultRow = [.. row.Select(button => button.Entity)];
         ui.resultButtons = [row[0].Entity, row[1].Entity, ui.coinResultValue.Entity.Parent!];
         // Revealed by the result animation when its stars are in.
-        foreach (var hidden in (Entity[])[.. ui.resultButtons, ui.nextLevelButton, ui.allLevelsText]) hidden.SetActive(false);
+        foreach (var hidden in (Entity[])[.. ui.resultButtons, ui.nextLevelButton]) hidden.SetActive(false);
         ui.serviceButtons = ServiceButtons(page, ui, art);
         ui.resultButtons = [.. ui.resultButtons, ui.serviceButtons];
         scope.FirstSelected = row[2];

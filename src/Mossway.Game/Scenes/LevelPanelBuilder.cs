@@ -7,21 +7,21 @@ namespace Mossway.Game.Scenes;
 
 /// <summary>
 /// The level panel over the whole home screen: a backdrop per page, the title, a grid of twenty
-/// level buttons ("Grid/Level1" to "Grid/Level20", each with its "Text" and "Star"), the page
-/// arrows "Prev" and "Next" beside it, the page counter under it, "Back" in the corner, and the
+/// level buttons ("Grid/Level1" to "Grid/Level20", each with its "Text" and its "Star" inside its
+/// face, clear of the focus frame), the page arrows "Prev" and "Next" beside it and the page
+/// counter under it (when the maps fill more than one page), "Back" in the corner, and the
 /// loading overlay "Loading" with its bar.
 /// </summary>
 public static class LevelPanelBuilder
 {
     public const string Name = "LevelPanel";
-    /// <summary>Three pages of twenty: room for the levels to come.</summary>
-    public const int Pages = 3;
     public const int Columns = 5;
     public const int Rows = LevelPanel.PageSize / Columns;
     /// <summary>The buttons' art is drawn at three canvas units a pixel.</summary>
     private const float Pixel = 3f;
+    private const float RowPitch = 128f;
 
-    /// <summary>The backdrops of the pages: desert, rain forest, castle.</summary>
+    /// <summary>The backdrops of the pages in turn: desert, rain forest, castle.</summary>
     private static readonly string[] PageBackdrops = ["Far0", "Far1", "Far5"];
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 0f);
@@ -38,13 +38,15 @@ public static class LevelPanelBuilder
             openBg = art.Sprite("UI", "LevelOpen"),
             starBg = [art.Sprite("UI", "Stars1"), art.Sprite("UI", "Stars2"), art.Sprite("UI", "Stars3")],
             bgImg = [.. PageBackdrops.Select(art.Backdrop)],
-            maxPanelIndex = Pages - 1,
+            rowPitch = RowPitch,
+            columns = Columns,
         });
         background.Sprite = panel.bgImg[0];
 
         var title = DialogKit.Line(entity, "Title", "Choose a level", new Vector2(0f, 58f), 52f, Color.White, 700f);
         title.ShadowColor = DialogKit.Shadow;
         var grid = DialogKit.Box(entity, "Grid", Top, Top, new Vector2(0f, 116f), new Vector2(680f, 520f));
+        panel.grid = grid.GetComponent<UiRect>();
         panel._itemList = new Entity[LevelPanel.PageSize];
         for (var i = 0; i < LevelPanel.PageSize; i++)
         {
@@ -52,8 +54,11 @@ public static class LevelPanelBuilder
             panel._itemList[i] = button.Entity;
             if (i == 0) scope.FirstSelected = button;
         }
-        DialogKit.IconButton(entity, "Prev", new Vector2(0.5f, 0.5f), new Vector2(-440f, 20f), "PagePrev", art).OnClick += panel.PrePanel;
-        DialogKit.IconButton(entity, "Next", new Vector2(0.5f, 0.5f), new Vector2(440f, 20f), "PageNext", art).OnClick += panel.NextPanel;
+        var prev = DialogKit.IconButton(entity, "Prev", new Vector2(0.5f, 0.5f), new Vector2(-440f, 20f), "PagePrev", art);
+        prev.OnClick += panel.PrePanel;
+        var next = DialogKit.IconButton(entity, "Next", new Vector2(0.5f, 0.5f), new Vector2(440f, 20f), "PageNext", art);
+        next.OnClick += panel.NextPanel;
+        panel.pageArrows = [prev.Entity, next.Entity];
         var counter = DialogKit.Box(entity, "Page", new Vector2(0.5f, 1f), Centre, new Vector2(0f, -40f), new Vector2(200f, 40f));
         panel.pageText = counter.AddComponent(new UiText { FontSize = 34f, Color = Color.White, Alignment = TextAlign.Center, ShadowColor = DialogKit.Shadow });
         var back = DialogKit.IconButton(entity, "Back", Vector2.Zero, new Vector2(24f, 24f), "Home", art);
@@ -65,18 +70,19 @@ public static class LevelPanelBuilder
         return entity;
     }
 
-    /// <summary>The button of 0-based grid place <paramref name="i"/>: its face, its number and its stars below.</summary>
+    /// <summary>The button of 0-based grid place <paramref name="i"/>: its face, its number, and its stars along the bottom of the face.</summary>
     private static UiButton LevelButton(Entity grid, int i, LevelPanel panel, Art art)
     {
         var size = new Vector2(36f, 36f) * Pixel;
-        var at = new Vector2((i % Columns - (Columns - 1) / 2f) * 136f, i / Columns * 128f);
+        var at = new Vector2((i % Columns - (Columns - 1) / 2f) * 136f, i / Columns * RowPitch);
         var entity = DialogKit.Box(grid, $"Level{i + 1}", Top, Top, at, size);
         entity.AddComponent(new UiImage { Sprite = panel.lockBg, Color = new Color(236, 236, 236) });
-        var text = DialogKit.Box(entity, LevelPanel.TextName, Centre, Centre, new Vector2(0f, -4f), new Vector2(100f, 60f));
-        text.AddComponent(new UiText { FontSize = 46f, Color = DialogKit.Ink, Alignment = TextAlign.Center, ShadowColor = new Color(255, 250, 220, 160) });
+        var text = DialogKit.Box(entity, LevelPanel.TextName, Centre, Centre, new Vector2(0f, -14f), new Vector2(100f, 56f));
+        text.AddComponent(new UiText { FontSize = 44f, Color = DialogKit.Ink, Alignment = TextAlign.Center, ShadowColor = new Color(255, 250, 220, 160) });
         var button = DialogKit.Focusable(entity, art);
-        // Below the face, over the focus ring, so the ring never hides them.
-        var star = DialogKit.Box(entity, LevelPanel.StarName, new Vector2(0.5f, 1f), Centre, new Vector2(0f, 12f), new Vector2(29f, 9f) * Pixel);
+        entity.AddComponent<ButtonShake>();
+        // Inside the face, above its bottom lip: the focus frame around the face never touches them.
+        var star = DialogKit.Box(entity, LevelPanel.StarName, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(29f, 9f) * Pixel);
         star.AddComponent(new UiImage { Enabled = false });
         var place = i + 1;
         button.OnClick += () => panel.LoadLevel(place);

@@ -14,6 +14,8 @@ public static class OptionsBuilder
 {
     public const string Name = "Options";
     private const float LabelX = -330f;
+    /// <summary>The width of the controls on the right of every row.</summary>
+    private const float RowWidth = 360f;
 
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -39,7 +41,7 @@ public static class OptionsBuilder
         {
             var action = KeyAction.All[i];
             var at = new Vector2((i % 2 - 0.5f) * 350f, i / 2 * 52f);
-            var button = DialogKit.LabelButton(keys, action.Name, Top, at, new Vector2(330f, 46f), "ButtonGold", "", art);
+            var button = DialogKit.LabelButton(keys, action.Name, Top, at, new Vector2(330f, 46f), DialogKit.GoldFace, "", art);
             button.Entity.GetComponent<UiRect>()!.Pivot = Top;
             var text = button.Entity.Find("Label")!.GetComponent<UiText>()!;
             text.FontSize = 22f;
@@ -60,11 +62,11 @@ public static class OptionsBuilder
         return panel;
     }
 
-    /// <summary>A row's caption on the left and a gold button on the right whose label shows the value.</summary>
+    /// <summary>A row's caption on the left and a gold button on the right whose label shows the value, as wide as a volume row, so the arrows go straight down the rows.</summary>
     private static UiButton Toggle(Entity page, string name, string caption, float y, Art art, out UiText? value)
     {
         Label(page, name + "Label", caption, new Vector2(LabelX + 170f, y), 28f, 340f, TextAlign.Left);
-        var button = DialogKit.LabelButton(page, name, Top, new Vector2(190f, y - 23f), new Vector2(240f, 46f), "ButtonGold", "", art);
+        var button = DialogKit.LabelButton(page, name, Top, new Vector2(190f, y - 23f), new Vector2(RowWidth, 46f), DialogKit.GoldFace, "", art);
         button.Entity.GetComponent<UiRect>()!.Pivot = Top;
         value = button.Entity.Find("Label")!.GetComponent<UiText>();
         return button;
@@ -74,7 +76,7 @@ public static class OptionsBuilder
     private static (UiProgressBar, UiText) Volume(Entity page, string name, string caption, float y, Art art, Action<int> change)
     {
         Label(page, name + "Label", caption, new Vector2(LabelX + 170f, y), 28f, 340f, TextAlign.Left);
-        var row = DialogKit.Box(page, name, Top, Centre, new Vector2(190f, y), new Vector2(360f, 52f));
+        var row = DialogKit.Box(page, name, Top, Centre, new Vector2(190f, y), new Vector2(RowWidth, 52f));
         var minus = DialogKit.IconButton(row, "Down", LeftMiddle, Vector2.Zero, "Minus", art, pixel: 1.4f);
         minus.OnClick += () => change(-OptionsPanel.VolumeStep);
         var plus = DialogKit.IconButton(row, "Up", new Vector2(1f, 0.5f), Vector2.Zero, "Plus", art, pixel: 1.4f);

@@ -18,6 +18,10 @@ public static class ServiceScreensBuilder
     public const int SortOrder = HudBuilder.DialogsSortOrder + 100;
 
     private const float BandHeight = 230f;
+    /// <summary>Where across the screen the house ad's hero stands, as a share of its width.</summary>
+    private const float HeroAcross = 0.27f;
+    /// <summary>The close button of an ad: a 36-pixel icon at two canvas units a pixel.</summary>
+    private const float CloseSize = 36f * DialogKit.Pixel;
 
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 TopRight = new(1f, 0f);
@@ -101,7 +105,8 @@ public static class ServiceScreensBuilder
         UiBuilder.Image(band, Band);
         var logo = DialogKit.Box(page, "Logo", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(176f, 36f) * 3f);
         UiBuilder.Image(logo, Color.White, art.Sprite("UI", "Logo"));
-        var hero = DialogKit.Box(page, "Hero", new Vector2(0.14f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -BandHeight), new Vector2(32f, 64f) * HouseAdScreen.HeroScale);
+        // On the open ground between the backdrops' first and second towers and rocks, never half inside one.
+        var hero = DialogKit.Box(page, "Hero", new Vector2(HeroAcross, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -BandHeight), new Vector2(32f, 64f) * HouseAdScreen.HeroScale);
         var heroImage = UiBuilder.Image(hero, Color.White);
         heroImage.PreserveAspect = true;
         var headline = AdText(page, "Headline", new Vector2(120f, -168f), new Vector2(860f, 60f), 52f, DialogKit.Gold);
@@ -110,7 +115,8 @@ public static class ServiceScreensBuilder
         var plate = UiBuilder.Child(page, "Source", TopLeft, new Vector2(24f, 24f), new Vector2(300f, 48f));
         plate.AddComponent(new UiImage { Sprite = art.Sprite("UI", "Toast"), Slice = 8, SliceScale = DialogKit.Pixel });
         var source = UiBuilder.Stretched(plate, "Text").AddComponent(new UiText { FontSize = 24f, Color = DialogKit.Gold, Alignment = TextAlign.Center });
-        var countdown = DialogKit.Box(page, "Countdown", TopRight, TopRight, new Vector2(-24f, 24f), new Vector2(300f, 48f))
+        // Left of where the close button comes, so "Reward earned!" and the button stand side by side.
+        var countdown = DialogKit.Box(page, "Countdown", TopRight, TopRight, new Vector2(-24f - CloseSize - 16f, 24f), new Vector2(360f, 48f))
             .AddComponent(new UiText { FontSize = 32f, Color = Color.White, Alignment = TextAlign.Right, ShadowColor = DialogKit.Shadow });
         var close = DialogKit.IconButton(page, "Close", TopRight, new Vector2(-24f, 20f), "Close", art);
 

@@ -15,14 +15,13 @@ namespace Mossway.Game.Scenes;
 public static class ShopBuilder
 {
     private static readonly Vector2 Top = new(0.5f, 0f);
-    private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Vector2 CardSize = new(170f, 236f);
     private const float CardSpacing = 190f;
 
     public static Entity Build(Entity hud, Entity dialogs, UIManager ui, Art art)
     {
-        DialogKit.IconButton(hud, "Shop", TopLeft, new Vector2(636f, 16f), "CoinShop", art).OnClick += ui.ShowShop;
+        DialogKit.IconButton(hud, "Shop", TopRight, HudBuilder.ShopButtonAt, "CoinShop", art, pixel: HudBuilder.ShopButtonPixel).OnClick += ui.ShowShop;
         // The counter pops when coins are credited.
         if (ui.coinValueText is { } counter) counter.Entity.AddComponent(new UiTween { ShowEffect = UiEffect.Pop, ShowSeconds = 0.35f });
 
@@ -33,7 +32,7 @@ public static class ShopBuilder
         for (var i = 0; i < ui.shopPrices.Length; i++)
         {
             var index = i;
-            var card = Card(page, $"Package{i}", i, "ButtonGold", "Coin", IAPManager.GetNumberCoin_InApp(i).ToString(System.Globalization.CultureInfo.InvariantCulture), art, out var price);
+            var card = Card(page, $"Package{i}", i, DialogKit.GoldFace, "Coin", IAPManager.GetNumberCoin_InApp(i).ToString(System.Globalization.CultureInfo.InvariantCulture), art, out var price);
             card.OnClick += () => ui.OnInAppClick(index);
             ui.shopPrices[i] = price;
             first ??= card;
@@ -59,7 +58,8 @@ public static class ShopBuilder
         var picture = DialogKit.Box(card.Entity, "Icon", Top, Top, new Vector2(0f, 22f), new Vector2(72f, 72f));
         UiBuilder.Image(picture, Color.White, art.Sprite("UI", icon)).PreserveAspect = true;
         var under = DialogKit.Box(card.Entity, "Price", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(CardSize.X - 16f, 36f));
-        line = under.AddComponent(new UiText { FontSize = 26f, Color = Color.White, Alignment = TextAlign.Center, ShadowColor = DialogKit.Shadow });
+        var (colour, shadow) = DialogKit.LabelColours(face);
+        line = under.AddComponent(new UiText { FontSize = 26f, Color = colour, Alignment = TextAlign.Center, ShadowColor = shadow });
         return card;
     }
 }

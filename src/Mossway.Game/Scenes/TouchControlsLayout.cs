@@ -6,7 +6,11 @@ using Mossway.Game.Templates;
 
 namespace Mossway.Game.Scenes;
 
-/// <summary>Where the touch controls sit: directions and down at the bottom left, jump, run and fire at the bottom right.</summary>
+/// <summary>
+/// Where the touch controls sit: the directions and down in a row along the bottom left, below
+/// the ground the hero starts on, never over him; jump, run and fire at the bottom right. Each is
+/// a sliced pad whose light rim keeps one clean edge at any size and over any scenery.
+/// </summary>
 public static class TouchControlsLayout
 {
     public const string CanvasName = "TouchControls";
@@ -21,13 +25,13 @@ public static class TouchControlsLayout
     public static Entity Build(Scene scene, Art art, bool showAtStart)
     {
         var canvas = UiBuilder.Canvas(scene, CanvasName, SortOrder);
-        var panel = art.Sprite("UI", "Panel");
-        Control(canvas, panel, "Left", "<", BottomLeft, new Vector2(30f, -30f), Small, "", -1f);
-        Control(canvas, panel, "Right", ">", BottomLeft, new Vector2(160f, -30f), Small, "", 1f);
-        Control(canvas, panel, "Down", "DOWN", BottomLeft, new Vector2(95f, -160f), Small, InputNames.Down, 0f);
-        Control(canvas, panel, "Jump", "JUMP", BottomRight, new Vector2(-30f, -30f), Large, InputNames.Jump, 0f);
-        Control(canvas, panel, "Run", "RUN", BottomRight, new Vector2(-200f, -30f), Small, InputNames.Run, 0f);
-        Control(canvas, panel, "Fire", "FIRE", BottomRight, new Vector2(-45f, -200f), Small, InputNames.Fire, 0f);
+        var panel = art.Sprite("UI", "TouchPad");
+        Control(canvas, panel, "Left", "<", BottomLeft, new Vector2(30f, -20f), Small, "", -1f);
+        Control(canvas, panel, "Right", ">", BottomLeft, new Vector2(160f, -20f), Small, "", 1f);
+        Control(canvas, panel, "Down", "DOWN", BottomLeft, new Vector2(290f, -20f), Small, InputNames.Down, 0f);
+        Control(canvas, panel, "Jump", "JUMP", BottomRight, new Vector2(-30f, -20f), Large, InputNames.Jump, 0f);
+        Control(canvas, panel, "Run", "RUN", BottomRight, new Vector2(-200f, -20f), Small, InputNames.Run, 0f);
+        Control(canvas, panel, "Fire", "FIRE", BottomRight, new Vector2(-45f, -190f), Small, InputNames.Fire, 0f);
         canvas.AddComponent(new TouchControls { showAtStart = showAtStart });
         return canvas;
     }
@@ -35,8 +39,8 @@ public static class TouchControlsLayout
     private static void Control(Entity canvas, Sprite panel, string name, string label, Vector2 anchor, Vector2 position, Vector2 size, string button, float horizontal)
     {
         var control = UiBuilder.Child(canvas, name, anchor, position, size);
-        UiBuilder.Image(control, TouchControls.IdleColor, panel);
+        control.AddComponent(new UiImage { Sprite = panel, Slice = 8, SliceScale = DialogKit.Pixel, Color = TouchControls.IdleColor });
         control.AddComponent(new TouchButton { Button = button, HorizontalValue = horizontal });
-        UiBuilder.Text(UiBuilder.Stretched(control, "Label"), label, size.Y * 0.22f, new Color(60, 50, 40, 200));
+        UiBuilder.Text(UiBuilder.Stretched(control, "Label"), label, size.Y * 0.22f, new Color(255, 250, 240, 230));
     }
 }

@@ -8,8 +8,9 @@ namespace Mossway.Game.Services;
 /// Audience Network, 2 the video network, 3 Vungle), preloads along ordered network lists that
 /// the remote configuration may replace, shows an interstitial or a rewarded video by trying the
 /// list from a position that moves on with every call, shows and hides the banner, and shows an
-/// interstitial when the player comes back after more than 90 seconds away. Rewarded videos
-/// report through the static hooks.
+/// interstitial when the player comes back after more than 90 seconds away. Interstitials keep
+/// the gap of <see cref="InterstitialGapSeconds"/> between them (<see cref="InterstitialPacing"/>):
+/// an ask that comes sooner shows nothing. Rewarded videos report through the static hooks.
 /// </summary>
 public sealed class AdsManager : Singleton<AdsManager>
 {
@@ -33,6 +34,8 @@ public sealed class AdsManager : Singleton<AdsManager>
     public bool isShowingAds;
     public long timeStPause;
     public bool isXFocus = true;
+    /// <summary>When the last interstitial started, and the asks held back since.</summary>
+    public readonly InterstitialPacing pacing = new();
 
     // Per thread, as the current host is: games stepped side by side (the tests) each hear their own.
     [ThreadStatic] public static DelegateRewardBasedVideo? OnRewardBasedVideo;
@@ -43,6 +46,9 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     /// <summary>The interstitial order in force: the remote one when there is one, else the built-in.</summary>
     public int[] InterstitialOrder => FirebaseManager.Instance?.arrStringFull is { Length: > 0 } order ? order : BuiltInInterstitialOrder;
+
+    /// <summary>Seconds of play between the starts of two interstitials: the remote configuration's, else the configured one.</summary>
+    public double InterstitialGapSeconds => FirebaseManager.Instance?.interstitialGapSeconds ?? _services.AdPacing.InterstitialGapSeconds;
 
     /// <summary>The rewarded-video order in force.</summary>
     public int[] RewardedOrder => FirebaseManager.Instance?.arrStringReward is { Length: > 0 } order ? order : BuiltInRewardedOrder;
@@ -101,11 +107,15 @@ public sealed class AdsManager : Singleton<AdsManager>
 
     public bool ShowRewardBasedVideo(int type) => Record(type, AdKind.Rewarded, Adapter(type)?.ShowRewardVideo() ?? false);
 
+    /// <summary>The interstitial of the return from away, the one ask that names no moment.</summary>
+    public void ShowInterstitialAds() => ShowInterstitialAds(AdMoment.Return);
+
     /// <summary>
     /// Shows one interstitial from the first network of the order, starting where the last call
-    /// left off, that has one; with interstitials off, notes the network it would have asked first.
+    /// left off, that has one; within the gap after the last one, nothing: the ask is held back.
+    /// With interstitials off, notes the network it would have asked first.
     /// </summary>
-    public void ShowInterstitialAds()
+    public void ShowInterstitialAds(string moment)
     {
         if (_services.NoInterstitials)
         {
@@ -113,7 +123,15 @@ public sealed class AdsManager : Singleton<AdsManager>
             if (Adapter(order[countInitialization % order.Length]) is { } first) _services.Log.Ad(first.Network, AdKind.Interstitial, NotShown);
             return;
         }
-        (countInitialization, _) = ShowRotating(InterstitialOrder, countInitialization, ShowInterstitial, RequestInterstitial);
+        var now = Time.UnscaledTime;
+        var left = pacing.SecondsLeft(now, InterstitialGapSeconds);
+        if (left > 0f)
+        {
+            pacing.Hold(moment, Time.FrameCount, left);
+            return;
+        }
+        (countInitialization, var shown) = ShowRotating(InterstitialOrder, countInitialization, ShowInterstitial, RequestInterstitial);
+        if (shown) pacing.Started(now);
     }
 
     /// <summary>The result noted for an interstitial asked for while they are off.</summary>

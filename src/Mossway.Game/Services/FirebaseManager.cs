@@ -3,13 +3,15 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Mossway.Game.Core;
 using Mossway.Game.Platform;
+using Mossway.Game.Platform.Local;
 using Mossway.Game.Settings;
 
 namespace Mossway.Game.Services;
 
 /// <summary>
 /// Reads the remote configuration node "game_config"/"android" once at start-up and follows its
-/// changes: the ad network orders for interstitials and rewarded videos, and the highest released
+/// changes: the ad network orders for interstitials and rewarded videos, the seconds between two
+/// interstitials when it names them, and the highest released
 /// version, which only ever rises in the settings store and opens the release gate. It sends one
 /// analytics event per cleared level once the first read has succeeded, and holds the
 /// cross-promotion exchange's once-per-run flags. With no database configured nothing is
@@ -24,6 +26,10 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
     public string keyFull = "step_show_ads";
     public string keyReward = "step_show_gift";
     public string keyNm = "maxver";
+    /// <summary>The optional member with the seconds of play between two interstitials.</summary>
+    public string keyGap = "gap_show_ads";
+    /// <summary>The remote gap between interstitials, once a node has named one; else the configured gap stands.</summary>
+    public double? interstitialGapSeconds;
     public bool isInitial;
     public bool isCheckDialog;
     public bool isLoadDialog;
@@ -86,7 +92,8 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
 
     /// <summary>
     /// Applies the node: "maxver" (raising the stored one), then the interstitial order, then the
-    /// rewarded order, then the ad manager preloads. A missing or unreadable member stops there;
+    /// rewarded order, then the gap between interstitials when the node has one, then the ad
+    /// manager preloads. A missing or unreadable member stops there (the gap may be missing);
     /// what was applied before stands. A list is taken only when every entry of it reads.
     /// </summary>
     public void Apply(JsonNode? node)
@@ -104,6 +111,15 @@ public sealed class FirebaseManager : Singleton<FirebaseManager>
         }
         if (maxver > SettingsKeys.KeyMaxver.Read(Host.Settings)) SettingsKeys.KeyMaxver.Write(Host.Settings, maxver);
         if (!ReadOrder(members, keyFull, ref arrStringFull) || !ReadOrder(members, keyReward, ref arrStringReward)) return;
+        if (members[keyGap] is { } gap)
+        {
+            if (!ReadInt(gap, out var seconds) || !AdPacingConfig.IsGap(seconds))
+            {
+                Stop($"\"{keyGap}\" is not a whole number of seconds from 0 to {AdPacingConfig.MaxGapSeconds}");
+                return;
+            }
+            interstitialGapSeconds = seconds;
+        }
         LastApply = "applied";
         if (AdsManager.Instance is { } ads)
         {

@@ -8,7 +8,8 @@ namespace Mossway.Game.Services;
 /// Sells the three coin packages through the store. The first one created keeps the instance and
 /// its entity across scene loads; a later copy removes itself. The store is initialised once, in
 /// the first update; until it has answered, purchases do nothing. A paid purchase credits its coins
-/// while a level is open, and is completed in every case so the store counts it as used.
+/// while a level is open, and is completed in every case so the store counts it as used. A
+/// purchase the player cancels is told as cancelled, one the store refuses as failed.
 /// </summary>
 public sealed class IAPManager : Component, IStoreListener
 {
@@ -16,6 +17,8 @@ public sealed class IAPManager : Component, IStoreListener
     public const string IAP_COIN2 = "com.quillbeck.mossway.package2";
     public const string IAP_COIN3 = "com.quillbeck.mossway.package3";
     public const string TransactionFailed = "Transaction failed. Please try again.";
+    /// <summary>What the player is told when he said no himself: nothing failed.</summary>
+    public const string PurchaseCancelled = "Purchase cancelled";
 
     private static readonly string[] Packages = [IAP_COIN1, IAP_COIN2, IAP_COIN3];
     private static readonly int[] PackageCoins = [400, 1000, 1500];
@@ -98,6 +101,6 @@ public sealed class IAPManager : Component, IStoreListener
     public void OnPurchaseFailed(StoreProduct product, string failureReason)
     {
         _services.Log.Purchase(product.Id, $"failed: {failureReason}");
-        GameManager._UIManager?.Say(TransactionFailed);
+        GameManager._UIManager?.Say(failureReason == StoreFailure.UserCancelled ? PurchaseCancelled : TransactionFailed);
     }
 }

@@ -8,7 +8,7 @@ namespace Mossway.Game.Services;
 
 /// <summary>
 /// The report's "services": the ad orders in force and every show asked of a network with its
-/// result, the rewarded-video allowance, purchases, the remote configuration as applied (orders,
+/// result, the gap kept between interstitials and the asks it held back, the rewarded-video allowance, purchases, the remote configuration as applied (orders,
 /// stored highest release, the gate), analytics events logged, sent and queued, the dialogs shown,
 /// the messages told the player,
 /// the addresses opened (recorded, never launched in a run without a window), the leaderboard.
@@ -99,6 +99,25 @@ public sealed class ServicesReportSection(GameHost host) : IReportSection
             w.WriteString("network", e.Network);
             w.WriteString("kind", e.Kind.ToString().ToLowerInvariant());
             w.WriteString("result", e.Result);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        WritePacing(w, services, ads);
+        w.WriteEndObject();
+    }
+
+    /// <summary>The gap kept between interstitials and every ask it held back: the moment, its frame, the seconds of the gap left.</summary>
+    private static void WritePacing(Utf8JsonWriter w, GameServices services, AdsManager? ads)
+    {
+        w.WriteStartObject("pacing");
+        w.WriteNumber("gapSeconds", ads?.InterstitialGapSeconds ?? services.AdPacing.InterstitialGapSeconds);
+        w.WriteStartArray("heldBack");
+        foreach (var held in ads?.pacing.Held ?? [])
+        {
+            w.WriteStartObject();
+            w.WriteString("moment", held.Moment);
+            w.WriteNumber("frame", held.Frame);
+            w.WriteNumber("secondsLeft", MathF.Round(held.SecondsLeft, 2));
             w.WriteEndObject();
         }
         w.WriteEndArray();

@@ -16,6 +16,8 @@ public static class SettingsKeys
     public static readonly IntSetting CurrentLevel = new("CurrentLevel", 0);
     /// <summary>The coin purse: loaded at a level start, saved at game over, a clear, the finish bonus and a purchase.</summary>
     public static readonly IntSetting Coin = new("Coin", 0);
+    /// <summary>Seconds of play in the levels, all runs together (the clock of each run, paused time left out): what the ending tells.</summary>
+    public static readonly IntSetting TimePlayed = new("TimePlayed", 0);
     /// <summary>Music switched off (1) or on (0): the home screen and the pause dialog.</summary>
     public static readonly IntSetting Sound = new("Sound", 0, 0, 1);
     /// <summary>Sound effects switched off (1) or on (0).</summary>
@@ -38,5 +40,5 @@ public static class SettingsKeys
 
     /// <summary>The table itself, the star keys shown by level 1's.</summary>
     public static IReadOnlyList<ISetting> All { get; } =
-        [Level, CurrentLevel, Star(1), Coin, Sound, SoundEff, KeyMaxver, TimeAdsReward, DayAdsReward, NumberAdsReward, FilenameImgAds, LinkAds];
+        [Level, CurrentLevel, Star(1), Coin, TimePlayed, Sound, SoundEff, KeyMaxver, TimeAdsReward, DayAdsReward, NumberAdsReward, FilenameImgAds, LinkAds];
 }

@@ -164,7 +164,7 @@ public class Block : Component
         // Items are centred on their own origin: each comes out of the block's middle.
         var clone = Instantiate(item, _homeMiddle);
         if (clone.GetComponent<Collider>() is { } collider) collider.Enabled = false;
-        var rise = _homeMiddle + new Vector3(0f, boxCollider?.Size.Y ?? 1f, 0f);
+        var rise = ItemPlace();
         var audio = AudioManager.Instance;
         switch (currentItemGenerateType)
         {
@@ -186,6 +186,19 @@ public class Block : Component
                 StartRoutine(TkMoveObject.MoveObject(clone, _homeMiddle, rise, PowerUpRiseSeconds));
                 break;
         }
+    }
+
+    /// <summary>
+    /// Where an item comes to rest out of the block: on top of it; but where that would put it in
+    /// the band the HUD covers (a block in the top rows of the view), under it instead, where the
+    /// character who bumped it reaches it, never out of sight behind a HUD plate.
+    /// </summary>
+    public Vector3 ItemPlace()
+    {
+        var height = boxCollider?.Size.Y ?? 1f;
+        var above = _homeMiddle + new Vector3(0f, height, 0f);
+        if (Host.Rendering.MainCamera is not { } camera || above.Y + height / 2f <= HudBand.LowerEdgeY(camera.View)) return above;
+        return _homeMiddle - new Vector3(0f, height, 0f);
     }
 
     /// <summary>The coin jumps up and falls back into the block, where it is gone: the block has counted it.</summary>

@@ -8,8 +8,9 @@ namespace Mossway.Game.World;
 
 /// <summary>
 /// The mushroom out of a mushroom block: it walks off on its own at once, turns round at walls and,
-/// when <see cref="AvoidFalling"/> is set, at the edge of a hole; taken, it makes the hero big. Its
-/// origin is the middle of its body.
+/// when <see cref="AvoidFalling"/> is set, at the edge of a hole; taken, it makes the hero big. One
+/// that walks into a pit is lost there: landing on the pit's trap, it is gone, never walking on
+/// over the deadly floor. Its origin is the middle of its body.
 /// </summary>
 public sealed class Mushroom : Pickup
 {
@@ -39,9 +40,18 @@ public sealed class Mushroom : Pickup
         _animator = Entity.GetComponentInChildren<Animator>();
     }
 
+    /// <summary>Fallen into a pit: gone without being taken.</summary>
+    public bool Lost { get; private set; }
+
     protected override void OnUpdate()
     {
         if (_controller is null) return;
+        if (_controller.StandingOn?.Parent is { Name: CharacterBehavior.TrapName })
+        {
+            Lost = true;
+            Entity.SetActive(false);
+            return;
+        }
         _controller.SetHorizontalForce(_direction.X * Speed);
         CheckForWalls();
         if (AvoidFalling) CheckForHoles();

@@ -25,6 +25,22 @@ public sealed class UiButtonTests
     }
 
     [Fact]
+    public void A_press_and_release_both_between_two_frames_is_still_one_click()
+    {
+        using var ui = new ClickBench();
+        var button = ui.Button(ui.Root, "Play", new RectF(100, 100, 200, 80));
+        var count = 0;
+        button.OnClick += () => count++;
+        ui.Point(Inside, down: false);
+
+        ui.QuickClick();
+        ui.Fx.Frames(1);
+        ui.Point(Inside, down: false);
+
+        Assert.Equal(1, count);
+    }
+
+    [Fact]
     public void Only_the_top_most_button_under_the_pointer_takes_the_click()
     {
         using var ui = new ClickBench();
@@ -172,6 +188,14 @@ public sealed class UiButtonTests
             _pointer.PointerPosition = at;
             _pointer.Down = down;
             Fx.Frames(1);
+        }
+
+        /// <summary>One frame in which the mouse went down and up again before the frame read it.</summary>
+        public void QuickClick()
+        {
+            _pointer.PressedBetweenFrames = true;
+            Fx.Frames(1);
+            _pointer.PressedBetweenFrames = false;
         }
 
         public void Click(Vector2 press, Vector2 release)

@@ -145,7 +145,7 @@ public sealed class UiFocusTests
     }
 
     [Fact]
-    public void A_dialog_over_another_takes_the_focus_and_the_one_below_gets_it_back_when_it_closes()
+    public void A_dialog_over_another_takes_the_focus_and_the_one_below_gets_back_the_button_it_had_when_it_closes()
     {
         using var bench = new DialogBench();
         bench.Open();
@@ -165,7 +165,95 @@ public sealed class UiFocusTests
         shop.SetActive(false);
         bench.Fx.Frames(2);
         Assert.Same(bench.Scope, bench.Ui.ActiveScope);
+        Assert.Equal("Replay", bench.FocusedName);
+
+        // Hidden and shown again, a dialog starts afresh on its first button.
+        bench.Dialog.SetActive(false);
+        bench.Fx.Frames(1);
+        bench.Open();
         Assert.Equal("Resume", bench.FocusedName);
+    }
+
+    [Fact]
+    public void A_script_click_that_opens_a_dialog_gives_the_focus_back_to_the_clicked_button_when_that_dialog_closes()
+    {
+        using var bench = new DialogBench();
+        bench.Open();
+        var over = bench.Root.CreateChild("Options");
+        over.AddComponent<UiRect>().Stretch();
+        var done = bench.Button(over, "Done", new RectF(900, 100, 80, 80));
+        over.AddComponent(new UiFocusScope { CancelButton = done });
+        over.SetActive(false);
+        bench.Fx.Host.Rendering.Ui.Focus(bench.Dialog.Find("Resume")!.GetComponent<UiButton>()!);
+        bench.Dialog.Find("Music")!.GetComponent<UiButton>()!.OnClick += () => over.SetActive(true);
+
+        bench.Fx.Host.Input.Play(InputScript.Parse($"{bench.Fx.Host.Time.FrameCount} click Hud/Dialog/Music", InputNames.Layout));
+        bench.Fx.Frames(3);
+        Assert.Equal("Done", bench.FocusedName);
+        bench.Tap(Key.Escape);
+        over.SetActive(false);
+        bench.Fx.Frames(2);
+
+        Assert.Equal("Music", bench.FocusedName);
+    }
+
+    [Fact]
+    public void A_dialog_on_its_way_out_holds_neither_the_focus_nor_the_keys()
+    {
+        using var bench = new DialogBench();
+        var tween = bench.Dialog.AddComponent(new UiTween { HideSeconds = 0.5f });
+        bench.Open();
+        bench.Fx.Frames(30);
+        Assert.Equal("Resume", bench.FocusedName);
+
+        tween.Hide();
+        bench.Fx.Frames(2);
+        Assert.True(bench.Dialog.ActiveSelf);
+        Assert.Null(bench.Ui.ActiveScope);
+        Assert.Null(bench.Ui.Focused);
+
+        // While it fades, the HUD's shortcut answers at once.
+        bench.HudPause.OnClick += () => tween.Show();
+        bench.Tap(Key.P);
+        Assert.Equal(["Pause"], bench.Clicks);
+    }
+
+    [Theory]
+    // A row of a wide button over a row of two small ones at its sides, over a row of three:
+    //   [      Wide      ]
+    //  [a]              [b]
+    //     [x]  [y]  [z]
+    [InlineData("Wide", "down", "a")]
+    [InlineData("a", "down", "x")]
+    [InlineData("b", "down", "z")]
+    [InlineData("b", "up", "Wide")]
+    [InlineData("a", "right", "b")]
+    [InlineData("x", "up", "a")]
+    [InlineData("y", "up", "Wide")]
+    [InlineData("z", "left", "y")]
+    [InlineData("Wide", "left", "Wide")]
+    [InlineData("Wide", "up", "Wide")]
+    [InlineData("x", "down", "x")]
+    public void Down_goes_to_the_next_row_and_left_and_right_along_it(string from, string move, string reached)
+    {
+        using var bench = new DialogBench();
+        var page = bench.Root.CreateChild("Rows");
+        page.AddComponent<UiRect>().Stretch();
+        page.AddComponent(new UiFocusScope());
+        bench.Button(page, "Wide", new RectF(500, 100, 300, 50));
+        bench.Button(page, "a", new RectF(440, 180, 50, 50));
+        bench.Button(page, "b", new RectF(810, 180, 50, 50));
+        bench.Button(page, "x", new RectF(500, 300, 80, 50));
+        bench.Button(page, "y", new RectF(610, 300, 80, 50));
+        bench.Button(page, "z", new RectF(720, 300, 80, 50));
+        bench.Fx.Frames(2);
+        bench.Ui.Focus(page.Find(from)!.GetComponent<UiButton>()!);
+        bench.Fx.Frames(1);
+        Assert.Equal(from, bench.FocusedName);
+
+        Move(bench, "keys", move);
+
+        Assert.Equal(reached, bench.FocusedName);
     }
 
     [Fact]

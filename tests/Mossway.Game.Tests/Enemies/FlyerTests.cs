@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mossway.Engine;
 using Mossway.Game.Enemies;
 
 namespace Mossway.Game.Tests.Enemies;
@@ -43,5 +44,28 @@ public class FlyerTests
         stage.PutHero(fish.Transform.Position.X - 1f, fish.Transform.Position.Y - 3f);
         stage.Frames(2);
         Assert.Equal(flyer.MaxSpeed, flyer.MoveSpeed);
+    }
+
+    [Fact]
+    public void A_spiders_thread_runs_from_the_middle_of_its_body_to_the_top_of_its_swing_all_the_way_down_and_up()
+    {
+        using var stage = new EnemyStage(("spider", 20, 6));
+        var spider = stage.Enemy();
+        var body = spider.Find("Sprite")!;
+        var thread = spider.Find("Thread")!;
+        var picture = thread.GetComponent<SpriteRenderer>()!.Sprite!;
+        var top = stage.Part<Hover>().Home.Y + 2f;
+        var lowest = float.MaxValue;
+
+        for (var frame = 0; frame < 240; frame += 20)
+        {
+            stage.Frames(20);
+            var length = picture.Size.Y * thread.Transform.LocalScale.Y;
+            var bottom = thread.Transform.Position.Y - length / 2f;
+            Assert.Equal(body.Transform.Position.Y, bottom, 0.01f);
+            Assert.Equal(top, bottom + length, 0.01f);
+            lowest = MathF.Min(lowest, body.Transform.Position.Y);
+        }
+        Assert.True(lowest < top - 3f, "the spider never dropped its two cells");
     }
 }

@@ -94,13 +94,31 @@ public class HomeManagerTests
         Assert.Empty(stage.Host.Diagnostics.Errors);
     }
 
-    [Fact]
-    public void Quit_ends_the_program()
+    [Theory]
+    // how quitting is asked (a click, or backing out of the menu), the answer, then whether the program ends
+    [InlineData("click", "Home/QuitDialog/Quit", true)]
+    [InlineData("click", "Home/QuitDialog/Stay", false)]
+    [InlineData("click", "Escape", false)]
+    [InlineData("Escape", "Enter", false)]
+    [InlineData("Escape", "Left Enter", true)]
+    public void Quit_asks_first_and_only_its_quit_button_ends_the_program(string ask, string answer, bool quits)
     {
         using var stage = new HomeStage();
 
-        stage.Click("Home/Menu/Quit");
+        if (ask == "click") stage.Click("Home/Menu/Quit");
+        else stage.Tap(Key.Escape);
+        stage.Frames(20);
+        Assert.False(stage.Host.QuitRequested);
+        Assert.True(UiPanel.IsShown(stage.Home.quitDialog));
+        Assert.Equal("Home/QuitDialog/Stay", stage.Focused);
 
-        Assert.True(stage.Host.QuitRequested);
+        if (answer.StartsWith("Home/", StringComparison.Ordinal)) stage.Click(answer);
+        else foreach (var key in answer.Split(' ')) stage.Tap(Enum.Parse<Key>(key));
+        stage.Frames(20);
+
+        Assert.Equal(quits, stage.Host.QuitRequested);
+        if (quits) return;
+        Assert.False(stage.Home.quitDialog!.ActiveSelf);
+        Assert.Equal("Home/Menu/Quit", stage.Focused);
     }
 }

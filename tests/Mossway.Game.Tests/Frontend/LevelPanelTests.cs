@@ -7,7 +7,7 @@ namespace Mossway.Game.Tests.Frontend;
 public class LevelPanelTests
 {
     [Fact]
-    public void A_first_start_opens_only_level_1_with_no_stars_and_shows_every_other_button_locked_and_blank()
+    public void A_first_start_opens_only_level_1_with_no_stars_shows_the_other_levels_locked_and_no_page_arrows_for_one_page()
     {
         using var stage = new HomeStage();
         stage.Click(HomeStage.Play);
@@ -15,9 +15,14 @@ public class LevelPanelTests
         Assert.True(stage.PanelShown);
         Assert.Equal(1, stage.Settings.GetInt("Level"));
         Assert.Equal(("1", null, "LevelOpen"), stage.Button(1));
-        for (var place = 2; place <= LevelPanel.PageSize; place++)
+        for (var place = 2; place <= 5; place++)
             Assert.Equal((null, null, "LevelLocked"), stage.Button(place));
-        Assert.Equal("1/3", stage.Panel.pageText!.Text);
+        // The shipped maps fill one page: its places past level 5 are empty, and there is no page to turn to.
+        Assert.All(stage.Panel._itemList.Skip(5), button => Assert.False(button.ActiveSelf));
+        Assert.Equal([0], stage.Panel.Pages);
+        Assert.False(stage.Canvas.Find("LevelPanel/Next")!.ActiveSelf);
+        Assert.False(stage.Canvas.Find("LevelPanel/Prev")!.ActiveSelf);
+        Assert.False(stage.Panel.pageText!.Entity.ActiveSelf);
     }
 
     [Theory]
@@ -39,16 +44,23 @@ public class LevelPanelTests
     }
 
     [Fact]
-    public void A_locked_level_only_clicks_and_an_open_one_is_stored_and_loaded_behind_a_filling_bar()
+    public void A_locked_level_clicks_shakes_and_says_which_level_opens_it_and_an_open_one_is_stored_and_loaded_behind_a_filling_bar()
     {
         using var stage = new HomeStage(settings: [("Level", 2), ("CurrentLevel", 1)]);
         stage.Click(HomeStage.Play);
         var sounds = stage.SoundCount;
+        var rest = stage.Panel._itemList[2].GetComponent<UiRect>()!.AnchoredPosition;
 
         stage.Click(HomeStage.Level(3));
         Assert.Equal([nameof(AudioManager.PlayClickButton)], stage.SoundsSince(sounds));
         Assert.Equal(1, stage.Settings.GetInt("CurrentLevel"));
         Assert.False(stage.Panel.loading!.ActiveSelf);
+        Assert.True(stage.Panel._itemList[2].GetComponent<ButtonShake>()!.IsShaking);
+        Assert.NotEqual(rest, stage.Panel._itemList[2].GetComponent<UiRect>()!.AnchoredPosition);
+        Assert.True(UiPanel.IsShown(stage.Panel.toast));
+        Assert.Equal("Clear level 2 to open level 3.", stage.Panel.toast!.GetComponentInChildren<UiText>()!.Text);
+        stage.Frames(30);
+        Assert.Equal(rest, stage.Panel._itemList[2].GetComponent<UiRect>()!.AnchoredPosition);
 
         stage.Click(HomeStage.Level(2));
         Assert.Equal(2, stage.Settings.GetInt("CurrentLevel"));
@@ -102,46 +114,66 @@ public class LevelPanelTests
     }
 
     [Fact]
-    public void A_level_without_a_map_is_locked_however_far_the_progress_reaches()
+    public void A_level_without_a_map_has_no_button_however_far_the_progress_reaches()
     {
         using var stage = new HomeStage(settings: [("Level", 40)]);
         stage.Click(HomeStage.Play);
 
         Assert.Equal(("5", null, "LevelOpen"), stage.Button(5));
-        Assert.Equal((null, null, "LevelLocked"), stage.Button(6));
-        stage.Click(HomeStage.Level(6));
-        Assert.False(stage.Panel.loading!.ActiveSelf);
+        Assert.False(stage.Panel._itemList[5].ActiveSelf);
+        Assert.True(stage.Panel.IsLocked(6, 40));
     }
 
     [Fact]
-    public void The_arrows_turn_the_pages_with_their_backgrounds_and_only_click_at_either_end()
+    public void The_arrows_turn_only_the_pages_that_hold_a_map_with_their_backgrounds_and_only_click_at_either_end()
     {
-        using var stage = new HomeStage();
+        // Levels 1 to 5 and 45: the page of levels 21 to 40 holds none.
+        using var stage = new HomeStage(extraLevels: [45]);
         stage.Click(HomeStage.Play);
         var background = stage.Panel.imgBg!;
         var firstPage = background.Sprite;
         var sounds = stage.SoundCount;
+        Assert.Equal([0, 2], stage.Panel.Pages);
+        Assert.Equal("1/2", stage.Panel.pageText!.Text);
 
         stage.Click(HomeStage.Prev);
         Assert.Equal(0, stage.Panel.panelIndex);
         Assert.Equal([nameof(AudioManager.PlayClickButton)], stage.SoundsSince(sounds));
 
         stage.Click(HomeStage.Next);
-        Assert.Equal("2/3", stage.Panel.pageText!.Text);
+        Assert.Equal(2, stage.Panel.panelIndex);
+        Assert.Equal("2/2", stage.Panel.pageText.Text);
         Assert.NotSame(firstPage, background.Sprite);
-        Assert.Equal((null, null, "LevelLocked"), stage.Button(1));
+        Assert.Equal((null, null, "LevelLocked"), stage.Button(5));
+        Assert.Equal([4], Enumerable.Range(0, LevelPanel.PageSize).Where(i => stage.Panel._itemList[i].ActiveSelf));
 
         stage.Click(HomeStage.Next);
-        stage.Click(HomeStage.Next);
         Assert.Equal(2, stage.Panel.panelIndex);
-        Assert.Equal("3/3", stage.Panel.pageText.Text);
-        Assert.Same(stage.Panel.bgImg[2], background.Sprite);
+        stage.Click(HomeStage.Prev);
+        Assert.Equal(0, stage.Panel.panelIndex);
+    }
+
+    [Theory]
+    // highest level open, the current level, then the page and the level whose button has the focus when the panel opens
+    [InlineData(3, 3, 0, 3)]
+    [InlineData(3, 2, 0, 2)]
+    [InlineData(5, 0, 0, 5)]
+    [InlineData(25, 25, 1, 25)]
+    [InlineData(41, 26, 2, 41)]
+    public void The_panel_opens_on_the_page_of_the_level_the_player_is_at_with_the_focus_on_it(int unlocked, int current, int page, int focused)
+    {
+        using var stage = new HomeStage(settings: [("Level", unlocked), ("CurrentLevel", current)], extraLevels: [25, 41]);
+        stage.Click(HomeStage.Play);
+        stage.Frames(20);
+
+        Assert.Equal(page, stage.Panel.PageOrdinal);
+        Assert.Equal(HomeStage.Level((focused - 1) % LevelPanel.PageSize + 1), stage.Focused);
     }
 
     [Fact]
     public void Leaving_the_panel_and_opening_it_again_keeps_its_page()
     {
-        using var stage = new HomeStage();
+        using var stage = new HomeStage(extraLevels: [25, 41]);
         stage.Click(HomeStage.Play);
         stage.Click(HomeStage.Next);
 
@@ -162,10 +194,11 @@ public class LevelPanelTests
         stage.Tap(Key.Enter);
         stage.Frames(1);
         Assert.True(stage.PanelShown);
-        Assert.Equal(HomeStage.Level(1), stage.Focused);
-
-        stage.Tap(GamepadButton.DpadRight);
+        // The level that clearing level 1 opened.
         Assert.Equal(HomeStage.Level(2), stage.Focused);
+
+        stage.Tap(GamepadButton.DpadLeft);
+        Assert.Equal(HomeStage.Level(1), stage.Focused);
         stage.Tap(Key.Escape);
         stage.Frames(20);
         Assert.False(stage.PanelShown);
@@ -173,8 +206,8 @@ public class LevelPanelTests
 
         stage.Tap(GamepadButton.A);
         stage.Frames(1);
-        stage.Tap(Key.Right);
+        stage.Tap(Key.Left);
         stage.Tap(GamepadButton.A);
-        Assert.Equal(2, stage.Settings.GetInt("CurrentLevel"));
+        Assert.Equal(1, stage.Settings.GetInt("CurrentLevel"));
     }
 }

@@ -29,8 +29,9 @@ public class BackgroundTests
                 currentStyle = authored, layerBg = [farLayer, nearLayer], layer1List = far, layer2List = near,
             });
         });
-        game.Host.Scenes.LoadNow("Backdrop");
+        // As in the level scene, the level is built before the backdrops.
         GameManager._levelLoad = new LevelLoad { mapName = mapName, isSea = isSea };
+        game.Host.Scenes.LoadNow("Backdrop");
         game.Frames(2);
         return (game, manager!, far, near);
     }

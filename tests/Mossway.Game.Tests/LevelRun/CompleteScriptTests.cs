@@ -42,18 +42,17 @@ public sealed class CompleteScriptTests
     }
 
     [Fact]
-    public void The_result_plays_in_silence_asks_for_an_interstitial_at_its_end_and_closing_it_brings_the_music_back_and_resets_it()
+    public void The_result_plays_in_silence_to_its_end_with_no_ad_over_it_and_closing_it_brings_the_music_back_and_resets_it()
     {
         using var run = new HudRun(level: 1, settings: [("Level", 1)]);
         var music = AudioManager.Instance!.mainMusic!;
         Assert.True(music.IsPlaying);
         run.ShowClear();
         Assert.False(music.IsPlaying);
-        var ads = GameServices.For(run.Host).Log.Ads;
-        var before = ads.Count(a => a.Kind == AdKind.Interstitial);
-        run.Frames(120);
-        // One request at the end, each network of the order tried in turn.
-        Assert.True(ads.Count(a => a.Kind == AdKind.Interstitial) > before, "no interstitial was asked for at the end");
+        // Well past the result's end: the shipped networks have ads, yet none is asked for while the dialog shows.
+        run.Frames(180);
+        Assert.DoesNotContain(GameServices.For(run.Host).Log.Ads, a => a.Kind == AdKind.Interstitial);
+        Assert.Equal(["clear"], run.Panels);
 
         var script = Script(run);
         script.Entity.SetActive(false);

@@ -16,6 +16,7 @@ public sealed class ContinueTests
         Assert.Equal(["continue"], run.Panels);
         Assert.Equal("Dialogs/Continue/Retrieve", run.Focused);
         Assert.Equal("100", run.Ui.retrievePriceText!.Text);
+        Assert.Equal("", run.Ui.retrieveShortText!.Text);
 
         run.Tap(Key.Enter);
 
@@ -53,6 +54,7 @@ public sealed class ContinueTests
         GameManager._gotCoin = run.Ui.coinToRetrieve - 1;
         GameManager._heart = 0;
         run.Open(run.Ui.ShowRetrieve);
+        Assert.Equal("1 coin short: the price opens the shop.", run.Ui.retrieveShortText!.Text);
 
         run.Tap(GamepadButton.A);
 

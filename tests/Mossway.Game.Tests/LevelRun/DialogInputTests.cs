@@ -45,7 +45,7 @@ public sealed class DialogInputTests
     [InlineData("clear", "Dialogs/LevelClear/Home", "Home", true)]
     public void Every_way_out_of_a_dialog_starts_game_time_again(string dialog, string button, string scene, bool leaves)
     {
-        using var run = new HudRun(settings: [(SettingsKeys.Level.Key, 1)]);
+        using var run = new HudRun(prepare: HudRun.WithoutAds, settings: [(SettingsKeys.Level.Key, 1)]);
         var ui = run.Ui;
         GameManager._gotCoin = 500;
         switch (dialog)
@@ -87,6 +87,49 @@ public sealed class DialogInputTests
 
         Assert.Equal("Home", run.Scene);
         Assert.Equal(1f, run.TimeScale);
+    }
+
+    [Fact]
+    public void The_shop_that_the_continue_offer_opens_gives_the_focus_back_to_the_price_when_it_closes()
+    {
+        using var run = new HudRun(prepare: HudRun.WithoutAds);
+        GameManager._gotCoin = 10;
+        run.Open(run.Ui.ShowRetrieve);
+        run.Tap(Key.Down);
+        run.Tap(Key.Up);
+        Assert.Equal("Dialogs/Continue/Retrieve", run.Focused);
+
+        run.Tap(Key.Enter);
+        run.Frames(20);
+        Assert.Equal(["continue", "shop"], run.Panels);
+        Assert.Equal("Dialogs/Shop/Package0", run.Focused);
+        run.Tap(Key.Escape);
+        run.Frames(20);
+
+        Assert.Equal(["continue"], run.Panels);
+        Assert.Equal("Dialogs/Continue/Retrieve", run.Focused);
+    }
+
+    [Fact]
+    public void The_pause_key_pauses_again_at_once_while_the_dialog_just_closed_still_fades_and_the_hero_moves_meanwhile()
+    {
+        using var run = new HudRun();
+        var hero = run.Host.FindWithTag("Player")!;
+        run.Open(run.Ui.Pause);
+        run.Click("Dialogs/Pause/Resume");
+        var x = hero.Transform.Position.X;
+
+        // Within the fade of the dialog (its mask and page take a moment to go).
+        Assert.True(run.Ui.pausePanel!.ActiveSelf);
+        Assert.Null(run.Host.Rendering.Ui.ActiveScope);
+        ((KeyPad)run.Host.Input.Device).Hold(Key.Right, true);
+        run.Frames(3);
+        ((KeyPad)run.Host.Input.Device).Hold(Key.Right, false);
+        Assert.True(hero.Transform.Position.X > x, "the hero did not answer the keys while the dialog faded");
+        run.Tap(Key.P);
+
+        Assert.Equal(["pause"], run.Panels);
+        Assert.Equal(0f, run.TimeScale);
     }
 
     [Fact]

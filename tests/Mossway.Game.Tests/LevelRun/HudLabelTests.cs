@@ -7,9 +7,23 @@ namespace Mossway.Game.Tests.LevelRun;
 
 public sealed class HudLabelTests
 {
+    [Fact]
+    public void A_grab_so_low_that_it_pays_nothing_floats_no_label_and_rings_no_coin()
+    {
+        using var run = new HudRun();
+        GameManager._gotCoin = 7;
+
+        run.Ui.ShowCoinFinishGame(new Vector3(-120f, 200f, 0f), 49);
+        run.Frames(1);
+
+        Assert.False(run.Ui.textCoinFinish!.Entity.ActiveSelf);
+        Assert.Equal(7, GameManager._gotCoin);
+        Assert.DoesNotContain(run.Host.Diagnostics.Sounds, s => s.Op == nameof(AudioManager.PlayBuyCoin));
+    }
+
     [Theory]
     // raw bonus, label, coins added
-    [InlineData(0, "+0", 0)]
+    [InlineData(50, "+100", 100)]
     [InlineData(149, "+100", 100)]
     [InlineData(150, "+200", 200)]
     [InlineData(1250, "+1300", 1300)]

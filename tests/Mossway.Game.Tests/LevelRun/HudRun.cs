@@ -27,6 +27,17 @@ public sealed class HudRun : IDisposable
         Game.Frames(1);
     }
 
+    /// <summary>Ad providers that never have an ad: leaving a clear, a replay and game over show nothing over the next scene.</summary>
+    public static void WithoutAds(GameFixture game)
+    {
+        foreach (var (file, text) in Services.AdProviders.Files())
+        {
+            var path = Path.Combine(game.DataDirectory, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
+        }
+    }
+
     public GameFixture Game { get; }
     public GameHost Host => Game.Host;
     public UIManager Ui => GameManager._UIManager ?? throw new InvalidOperationException("no HUD in the scene");

@@ -4,7 +4,7 @@ using Mossway.Engine;
 namespace Mossway.Game.Tests.LevelRun;
 
 /// <summary>A keyboard, a gamepad and a mouse whose keys and buttons a test holds down.</summary>
-internal sealed class KeyPad : IInputDevice
+public sealed class KeyPad : IInputDevice
 {
     private readonly HashSet<Key> _keys = [];
     private readonly HashSet<GamepadButton> _buttons = [];

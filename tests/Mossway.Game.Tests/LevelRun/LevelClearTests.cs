@@ -71,13 +71,13 @@ public sealed class LevelClearTests
     }
 
     [Fact]
-    public void Replay_finish_after_clearing_level_5_reloads_level_5_and_next_opens_6_or_says_all_are_cleared()
+    public void Replay_finish_after_clearing_level_5_reloads_level_5()
     {
-        using var run = new HudRun(level: 5, settings: [(SettingsKeys.Level.Key, 5)]);
+        using var run = new HudRun(level: 5, prepare: HudRun.WithoutAds, settings: [(SettingsKeys.Level.Key, 5)]);
         run.ShowClear();
-        // There is no sixth map: the way on is hidden and the dialog says so.
-        Assert.False(run.Ui.nextLevelButton!.ActiveSelf);
-        Assert.True(run.Ui.allLevelsText!.ActiveSelf);
+        // There is no sixth map: the way on leads to the end of the game.
+        Assert.True(run.Ui.nextLevelButton!.ActiveSelf);
+        Assert.Equal(UIManager.TheEndCaption, run.Ui.nextLevelButton.Find("Caption")!.GetComponent<UiText>()!.Text);
 
         run.Click("Dialogs/LevelClear/Replay");
         run.Frames(1);
@@ -90,26 +90,25 @@ public sealed class LevelClearTests
     }
 
     [Theory]
-    [InlineData(4, new[] { "Home", "Replay", "Next" })]
-    [InlineData(5, new[] { "Home", "Replay" })]
-    public void The_result_rows_buttons_are_centred_and_clear_of_the_purse_and_the_last_levels_line(int level, string[] shown)
+    [InlineData(4, "Next level")]
+    [InlineData(5, "The end")]
+    public void The_result_rows_buttons_are_centred_and_clear_of_the_purse(int level, string wayOn)
     {
         using var run = new HudRun(level: level, settings: [(SettingsKeys.Level.Key, level)]);
         run.ShowClear();
 
         var page = run.Ui.levelClearPanel!;
-        var buttons = shown.Select(name => page.Find(name)!.GetComponent<UiRect>()!.CanvasRect).ToArray();
+        var buttons = new[] { "Home", "Replay", "Next" }.Select(name => page.Find(name)!.GetComponent<UiRect>()!.CanvasRect).ToArray();
         Assert.Equal(page.GetComponent<UiRect>()!.CanvasRect.Center.X, (buttons[0].X + buttons[^1].Right) / 2f, 1f);
-        RectF[] above = [page.Find("Coins")!.GetComponent<UiRect>()!.CanvasRect, page.Find("AllLevels")!.GetComponent<UiRect>()!.CanvasRect];
-        foreach (var button in buttons)
-            Assert.All(above, line => Assert.False(line.Overlaps(button), $"{line} overlaps the button at {button}"));
-        Assert.False(above[0].Overlaps(above[1]));
+        var purse = page.Find("Coins")!.GetComponent<UiRect>()!.CanvasRect;
+        Assert.All(buttons, button => Assert.False(purse.Overlaps(button), $"the purse at {purse} overlaps the button at {button}"));
+        Assert.Equal(wayOn, page.Find("Next/Caption")!.GetComponent<UiText>()!.Text);
     }
 
     [Fact]
     public void Next_level_opens_the_level_the_clear_moved_on_to()
     {
-        using var run = new HudRun(level: 1, settings: [(SettingsKeys.Level.Key, 1)]);
+        using var run = new HudRun(level: 1, prepare: HudRun.WithoutAds, settings: [(SettingsKeys.Level.Key, 1)]);
         run.ShowClear();
         Assert.True(run.Ui.nextLevelButton!.ActiveSelf);
 

@@ -108,6 +108,28 @@ public class OptionsPanelTests
         Assert.Equal(["pause"], run.Panels);
         Assert.Equal(0f, run.TimeScale);
         Assert.False(run.Host.FindFirst<OptionsPanel>() is { } panel && UiPanel.IsShown(panel.Entity));
+        // The focus is back on the button that opened them.
+        Assert.Equal("Dialogs/Pause/Options", run.Focused);
+    }
+
+    [Theory]
+    [InlineData("Jump", Key.H)]
+    [InlineData("Pause", Key.Escape)]
+    public void After_a_key_is_chosen_or_kept_the_focus_stays_on_its_row(string action, Key pressed)
+    {
+        using var stage = OpenOptions();
+        stage.Tap(Key.Down);
+        stage.Click($"Home/Options/Keys/{action}");
+        Assert.NotNull(stage.Host.FindFirst<OptionsPanel>()!.Awaited);
+
+        stage.Tap(pressed);
+        stage.Frames(2);
+
+        Assert.Null(stage.Host.FindFirst<OptionsPanel>()!.Awaited);
+        Assert.Equal($"Home/Options/Keys/{action}", stage.Focused);
+        // And the arrows go on from there.
+        stage.Tap(Key.Up);
+        Assert.NotEqual($"Home/Options/Keys/{action}", stage.Focused);
     }
 
     [Fact]

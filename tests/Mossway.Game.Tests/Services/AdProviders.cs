@@ -13,6 +13,13 @@ public static class AdProviders
         ["Ads/Vungle.json"] = Provider(vungle),
     };
 
+    /// <summary>Adds the pacing file with <paramref name="seconds"/> between two interstitials (0: none held back).</summary>
+    public static Dictionary<string, string> Paced(this Dictionary<string, string> files, double seconds)
+    {
+        files["Ads/Pacing.json"] = $$"""{ "interstitialGapSeconds": {{seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}} }""";
+        return files;
+    }
+
     private static string Provider(double fill, string extra = "") =>
         $$"""{ "fillRate": {{fill.ToString(System.Globalization.CultureInfo.InvariantCulture)}}, "loadDelay": 0, "failureRate": 0{{extra}} }""";
 

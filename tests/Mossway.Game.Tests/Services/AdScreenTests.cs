@@ -46,23 +46,29 @@ public sealed class AdScreenTests
         Assert.False(AdsManager.Instance!.isShowingAds);
     }
 
-    [Fact]
-    public void A_level_clear_shows_an_interstitial_from_the_first_ready_network_once_its_result_animation_has_ended()
+    [Theory]
+    [InlineData("Dialogs/LevelClear/Next", MosswayGame.GameScene)]
+    [InlineData("Dialogs/LevelClear/Replay", MosswayGame.GameScene)]
+    [InlineData("Dialogs/LevelClear/Home", MosswayGame.HomeScene)]
+    public void A_level_clear_shows_its_interstitial_only_once_the_player_leaves_the_dialog(string button, string scene)
     {
         using var shop = new ShopRun(admob: 1, facebook: 0, videoNet: 0, vungle: 0);
 
-        shop.Ui.LevelClear();
-        Assert.True(shop.Run.Game.FramesUntil(() => shop.Ads.Showing is not null, limit: 900));
-
-        Assert.Equal(("AdMob", AdKind.Interstitial), (shop.Ads.Showing!.Network, shop.Ads.Showing.Kind));
-        // The stars are in and the buttons shown under the ad.
+        shop.Run.ShowClear();
+        // Long past the end of the result: the stars are in and the purse and the buttons shown, uncovered.
+        shop.Run.Seconds(3f);
+        Assert.Null(shop.Ads.Showing);
         Assert.True(shop.Ui.serviceButtons!.ActiveInHierarchy);
         Assert.Equal(3, shop.Host.Diagnostics.Events.Count(e => e.What == RunEvent.StarAwarded));
+
+        shop.Run.Click(button);
+        shop.Run.Frames(2);
+        Assert.Equal(("AdMob", AdKind.Interstitial), (shop.Ads.Showing?.Network, shop.Ads.Showing?.Kind));
+        Assert.Equal(scene, shop.Run.Scene);
         shop.Run.Seconds(HouseAdScreen.InterstitialCloseSeconds);
         shop.Run.Click(Close);
         Assert.Null(shop.Ads.Showing);
-        Assert.Equal(["clear"], shop.Run.Panels);
-        Assert.Equal(0f, shop.Run.TimeScale);
+        Assert.Equal(1f, shop.Run.TimeScale);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class AdsManagerTests : IDisposable
     [Fact]
     public void With_only_AdMob_ready_the_first_call_tries_Facebook_then_AdMob_and_the_next_starts_at_AdMob()
     {
-        var stage = Stage(AdProviders.Files(admob: 1));
+        var stage = Stage(AdProviders.Files(admob: 1).Paced(0));
 
         stage.Ads.ShowInterstitialAds();
 
@@ -77,7 +77,7 @@ public sealed class AdsManagerTests : IDisposable
     [Fact]
     public void A_network_whose_provider_file_is_broken_is_skipped_like_an_unready_one_with_one_line_saying_why()
     {
-        var files = AdProviders.Files(admob: 1);
+        var files = AdProviders.Files(admob: 1).Paced(0);
         files["Ads/Facebook.json"] = "{ \"fillRate\": ";
         var stage = Stage(files);
 
@@ -87,6 +87,55 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Equal("AdMob", Assert.Single(stage.AdScreen.Shown).Network);
         Assert.Contains("Facebook not ready", AdProviders.Shows(stage.Services));
         Assert.Single(stage.Faults, f => f.Contains("Ads/Facebook.json") && f.Contains("not valid JSON"));
+    }
+
+    [Theory]
+    // seconds between starts, then seconds of play from the first show to the second ask, then whether it shows
+    [InlineData(60, 59.5, false)]
+    [InlineData(60, 60, true)]
+    [InlineData(10, 12, true)]
+    [InlineData(0, 0.1, true)]
+    public void An_interstitial_asked_for_within_the_gap_after_the_last_one_started_is_held_back(double gap, double after, bool shows)
+    {
+        var stage = Stage(AdProviders.Files(admob: 1).Paced(gap));
+        stage.Ads.ShowInterstitialAds(AdMoment.GameOver);
+        Assert.Single(stage.AdScreen.Shown);
+        stage.AdScreen.Close(AdResult.Finished);
+        stage.Frames((int)Math.Round(after * 60));
+
+        stage.Ads.ShowInterstitialAds(AdMoment.Replay);
+
+        Assert.Equal(shows ? 2 : 1, stage.AdScreen.Shown.Count);
+        Assert.Equal(shows ? [] : [AdMoment.Replay], stage.Ads.pacing.Held.Select(h => h.Moment));
+        if (!shows) Assert.Equal(gap - after, stage.Ads.pacing.Held[0].SecondsLeft, 0.05);
+    }
+
+    [Fact]
+    public void An_ask_that_finds_no_ad_keeps_no_gap_so_the_next_ask_tries_the_networks_again()
+    {
+        var stage = Stage(AdProviders.Files());
+
+        stage.Ads.ShowInterstitialAds(AdMoment.GameOver);
+        stage.Ads.ShowInterstitialAds(AdMoment.Replay);
+
+        Assert.Equal(6, AdProviders.Shows(stage.Services).Count);
+        Assert.Empty(stage.Ads.pacing.Held);
+    }
+
+    [Theory]
+    // the pacing file, then the gap kept and whether a fault says the file was not taken
+    [InlineData("{ \"interstitialGapSeconds\": 90 }", 90, false)]
+    [InlineData("{ \"interstitialGapSeconds\": -5 }", 60, true)]
+    [InlineData("{ \"gap\": 30 }", 60, true)]
+    [InlineData("[ 30", 60, true)]
+    public void The_gap_comes_from_the_pacing_file_and_a_wrong_file_keeps_a_minute_with_a_line_saying_why(string file, double gap, bool fault)
+    {
+        var files = AdProviders.Files(admob: 1);
+        files["Ads/Pacing.json"] = file;
+        var stage = Stage(files);
+
+        Assert.Equal(gap, stage.Ads.InterstitialGapSeconds);
+        Assert.Equal(fault, stage.Faults.Any(f => f.StartsWith("Ads/Pacing.json", StringComparison.Ordinal)));
     }
 
     // Hooks as each network reports a rewarded video: start, close, and the reward with its earned flag.

@@ -90,6 +90,24 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(0, stage.Ads.theVungle!.isInitial);
     }
 
+    [Theory]
+    // the node's gap member, then the gap between interstitials in force and the fault it logs (none: empty)
+    [InlineData(", \"gap_show_ads\": 120", 120, "")]
+    [InlineData(", \"gap_show_ads\": \"30\"", 30, "")]
+    [InlineData("", 60, "")]
+    [InlineData(", \"gap_show_ads\": \"soon\"", 60, "\"gap_show_ads\" is not a whole number of seconds")]
+    [InlineData(", \"gap_show_ads\": -1", 60, "\"gap_show_ads\" is not a whole number of seconds")]
+    public void The_node_may_replace_the_gap_between_interstitials_and_one_that_does_not_read_leaves_the_configured_minute(string member, double gap, string fault)
+    {
+        var stage = Stage($$"""{ "maxver": 101, "step_show_ads": "1,0", "step_show_gift": "2,0"{{member}} }""");
+
+        Assert.True(stage.Until(() => stage.Remote.isInitial));
+
+        Assert.Equal(gap, stage.Ads.InterstitialGapSeconds);
+        if (fault.Length == 0) Assert.Equal("applied", stage.Remote.LastApply);
+        else Assert.Contains(stage.Faults, f => f.Contains(fault));
+    }
+
     [Fact]
     public void When_the_first_read_fails_the_built_in_orders_stand_and_no_level_event_is_sent_for_the_run()
     {

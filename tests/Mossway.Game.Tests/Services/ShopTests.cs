@@ -1,3 +1,4 @@
+using Mossway.Engine;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Platform;
 using Mossway.Game.Services;
@@ -17,8 +18,8 @@ public sealed class ShopTests
     [InlineData(0, true, 400, "$0.99", "400 coins", null)]
     [InlineData(1, true, 1000, "$1.99", "1000 coins", null)]
     [InlineData(2, true, 1500, "$2.99", "1500 coins", null)]
-    [InlineData(1, false, 0, "$1.99", "1000 coins", IAPManager.TransactionFailed)]
-    public void A_package_is_bought_through_the_purchase_dialog_and_credited_through_the_hud(int package, bool buy, int credited, string price, string title, string? toast)
+    [InlineData(1, false, 0, "$1.99", "1000 coins", IAPManager.PurchaseCancelled)]
+    public void A_package_is_bought_through_the_purchase_dialog_and_credited_in_the_shop_which_stays_open(int package, bool buy, int credited, string price, string title, string? toast)
     {
         using var shop = new ShopRun(purse: 30);
         shop.OpenShop();
@@ -33,10 +34,28 @@ public sealed class ShopTests
         Assert.Null(shop.Purchase.Asking);
         Assert.Equal(30 + credited, GameManager._gotCoin);
         Assert.Equal(buy ? 30 + credited : 0, SettingsKeys.Coin.Read(shop.Host.Settings));
-        Assert.Equal(buy ? [] : ["shop", "toast"], shop.Run.Panels);
-        Assert.Equal(buy ? 1f : 0f, shop.Run.TimeScale);
+        Assert.Equal(buy ? ["shop"] : ["shop", "toast"], shop.Run.Panels);
+        Assert.Equal(0f, shop.Run.TimeScale);
         Assert.Equal(toast, shop.Toast);
         Assert.Equal($"{30 + credited}", shop.Ui.coinValueText!.Text);
+        Assert.Equal($"{30 + credited}", shop.Ui.shopPurseText!.Text);
+    }
+
+    [Theory]
+    // why the store says the purchase did not go through, then what the player is told
+    [InlineData(StoreFailure.UserCancelled, IAPManager.PurchaseCancelled)]
+    [InlineData(StoreFailure.PaymentDeclined, IAPManager.TransactionFailed)]
+    [InlineData(StoreFailure.ProductUnavailable, IAPManager.TransactionFailed)]
+    public void Only_a_purchase_the_player_refused_is_told_as_cancelled(string reason, string told)
+    {
+        using var shop = new ShopRun(purse: 30);
+        shop.OpenShop();
+
+        IAPManager.instance!.OnPurchaseFailed(new StoreProduct(IAPManager.IAP_COIN1, "400 coins", "$0.99", true), reason);
+        shop.Run.Frames(2);
+
+        Assert.Equal(told, shop.Toast);
+        Assert.Equal(30, GameManager._gotCoin);
     }
 
     [Fact]
@@ -53,6 +72,11 @@ public sealed class ShopTests
         shop.Run.Seconds(HouseAdScreen.RewardedWatchSeconds);
         Assert.Equal(HouseAdScreen.RewardEarned, shop.Ads.countdown!.Text);
         Assert.False(shop.Run.Find(Skip).ActiveSelf);
+        shop.Run.Frames(1);
+        // The words and the close button side by side, the button covering none of them.
+        var words = shop.Ads.countdown.GetComponent<UiRect>()!.CanvasRect;
+        var close = shop.Run.Find(Close).GetComponent<UiRect>()!.CanvasRect;
+        Assert.False(words.Overlaps(close), $"the close button at {close} covers the words at {words}");
         Assert.Equal(10, GameManager._gotCoin);
         shop.Run.Click(Close);
 
@@ -60,11 +84,12 @@ public sealed class ShopTests
         Assert.Equal(70, GameManager._gotCoin);
         Assert.Equal(70, SettingsKeys.Coin.Read(shop.Host.Settings));
         Assert.Equal(1, SettingsKeys.NumberAdsReward.Read(shop.Host.Settings));
-        Assert.DoesNotContain("shop", shop.Run.Panels);
-        Assert.Equal(1f, shop.Run.TimeScale);
+        // Back in the shop, which shows the new purse.
+        Assert.Contains("shop", shop.Run.Panels);
+        Assert.Equal("70", shop.Ui.shopPurseText!.Text);
+        Assert.Equal(0f, shop.Run.TimeScale);
 
         shop.Clock.AdvanceSeconds(20);
-        shop.OpenShop();
         shop.Run.Click("Dialogs/Shop/Video");
         Assert.Null(shop.Ads.Showing);
         Assert.Equal(RewardAllowance.PleaseWait(40), shop.Toast);
@@ -118,11 +143,12 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void A_package_bought_from_the_continue_offer_closes_the_shop_and_keeps_the_game_stopped_behind_the_offer_which_it_then_pays()
+    public void A_package_bought_from_the_continue_offer_updates_the_offer_beneath_the_shop_which_closed_leaves_the_game_stopped_until_the_offer_is_paid()
     {
         using var shop = new ShopRun(purse: 60);
         GameManager._heart = 0;
         shop.Run.Open(shop.Ui.ShowRetrieve);
+        Assert.Equal("40 coins short: the price opens the shop.", shop.Ui.retrieveShortText!.Text);
 
         shop.Run.Click("Dialogs/Continue/Retrieve");
         shop.Run.Frames(20);
@@ -131,9 +157,12 @@ public sealed class ShopTests
         shop.Run.Click("ServiceScreens/Purchase/Buy");
         shop.Run.Frames(20);
 
+        Assert.Equal(["continue", "shop"], shop.Run.Panels);
+        Assert.Equal(("1060", "1060", ""), (shop.Ui.shopPurseText!.Text, shop.Ui.retrievePurseText!.Text, shop.Ui.retrieveShortText.Text));
+        shop.Run.Click("Dialogs/Shop/Close");
+        shop.Run.Frames(20);
         Assert.Equal(["continue"], shop.Run.Panels);
         Assert.Equal(0f, shop.Run.TimeScale);
-        Assert.Equal("1060", shop.Ui.retrievePurseText!.Text);
         shop.Run.Click("Dialogs/Continue/Retrieve");
         Assert.Equal((1, 960, 1f), (GameManager._heart, GameManager._gotCoin, shop.Run.TimeScale));
     }

@@ -197,6 +197,32 @@ public class BlockTests
         Assert.Equal(bumps ? 2 : 3, block.numberOfHitsLeft);
     }
 
+    [Theory]
+    // the block's cell (its top, the view's top being 0), then where its star comes to rest: over the block or under it
+    [InlineData(-9f, "over")]
+    [InlineData(-3f, "over")]
+    [InlineData(-2f, "over")]
+    [InlineData(-1f, "under")]
+    [InlineData(0f, "under")]
+    public void A_star_rises_out_of_its_block_unless_that_would_hide_it_under_the_HUD_then_it_comes_out_below(float top, string place)
+    {
+        using var stage = new RunStage();
+        var block = WorldPieces.PlaceBlock(stage, new Vector3(3f, top, 0f), BLOCK_TYPE.BONUS_BLOCK, ITEM_GENERATE_TYPE.STAR);
+        stage.Frames(1);
+        var middle = block.Middle;
+        var crate = WorldPieces.Character(stage, new Vector3(0f, -20f, 0f), new Vector2(0.8f, 1f));
+        WorldPieces.Reenter(stage, crate.Entity, new Vector3(middle.X, middle.Y - 1.05f, 0f));
+        crate.Entity.SetActive(false);
+        stage.Seconds(Block.PowerUpRiseSeconds + 0.1f);
+
+        var star = stage.Host.Scenes.Current.Roots.Single(e => e.GetComponent<Star>() is not null);
+        var expected = middle.Y + (place == "over" ? 1f : -1f);
+        Assert.Equal(expected, star.Transform.Position.Y, 0.01f);
+        // Wherever it rests, the whole star is in sight below the HUD's band.
+        var view = stage.Host.Rendering.MainCamera!.View;
+        Assert.True(view.WorldToCanvas(new Vector2(star.Transform.Position.X, star.Transform.Position.Y + 0.5f)).Y >= HudBand.Height);
+    }
+
     [Fact]
     public void A_collider_without_a_controller_does_not_bump()
     {

@@ -3,6 +3,7 @@ using Mossway.Engine;
 using Mossway.Game.Character;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Templates;
+using Mossway.Game.Tests.Level;
 using Mossway.Game.Tests.LevelRun;
 using Mossway.Game.World;
 
@@ -62,6 +63,24 @@ public class MushroomTests
             Assert.InRange(p.X, 8f, 12f);
         }
         else Assert.Equal(RunStage.GroundY + 0.5f, p.Y, 2);
+    }
+
+    [Fact]
+    public void A_mushroom_that_walks_into_a_pit_is_lost_there_and_never_walks_over_its_trap()
+    {
+        // Ground to x 10 and from x 20, a pit between them whose bottom row is a trap.
+        var map = new FixtureMap(100).Shapes("physics", (0, 416, 320, 64), (640, 416, 2560, 64)).Shapes("trap", (320, 448, 320, 32)).Layer("player", (96, 384, null));
+        using var run = new FixtureRun(map);
+        run.Game.Frames(2);
+        var mushroom = run.Host.Instantiate(new LevelTemplates(new Art(run.Host.Resources)).Mushroom(), new Vector3(8f, -12.5f, 0f)).GetComponent<Mushroom>()!;
+        mushroom.GoesRightInitially = true;
+
+        Assert.True(run.Game.FramesUntil(() => !mushroom.Entity.ActiveSelf, 240), "the mushroom never went");
+
+        Assert.True(mushroom.Lost);
+        Assert.False(mushroom.Collected);
+        Assert.InRange(mushroom.Transform.Position.X, 10f, 12f);
+        Assert.True(mushroom.Transform.Position.Y < RunStage.GroundY, "it went before it fell");
     }
 
     private static Mushroom? FindMushroom(RunStage stage) =>

@@ -66,9 +66,10 @@ public sealed class FrontLoopReplayTests : IDisposable
         var report = Play("front-loop.txt", 60);
 
         var panel = report.GetProperty("ui").GetProperty("levelPanel");
-        Assert.Equal((0, 3), (panel.GetProperty("page").GetInt32(), panel.GetProperty("pages").GetInt32()));
+        // The five maps fill one page; its places past level 5 show no button.
+        Assert.Equal((0, 1), (panel.GetProperty("page").GetInt32(), panel.GetProperty("pages").GetInt32()));
         var buttons = panel.GetProperty("buttons").EnumerateArray().Select(b => (b.GetProperty("number").GetInt32(), b.GetProperty("locked").GetBoolean(), b.GetProperty("stars").GetInt32())).ToList();
-        Assert.Equal([.. Enumerable.Range(1, 20).Select(n => (n, n != 1, 0))], buttons);
+        Assert.Equal([.. Enumerable.Range(1, 5).Select(n => (n, n != 1, 0))], buttons);
         Assert.Equal((1, 1), (Setting(report, "Level"), Setting(report, "CurrentLevel")));
         Assert.Equal(["Home/Menu", "Home/LevelPanel", "Home/LevelPanel/Loading"], report.GetProperty("ui").GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
     }

@@ -65,8 +65,9 @@ public class LevelLaunchTests : IDisposable
         Assert.Equal(Launcher.ExitDone, exit);
         Assert.Equal("", _launch.Error.ToString());
         using var json = JsonDocument.Parse(File.ReadAllText(report));
-        Assert.Equal(["AllLevels/Page"], json.RootElement.GetProperty("ui").GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
-        Assert.Equal("AllLevels/Page/Back", json.RootElement.GetProperty("ui").GetProperty("focused").GetString());
+        Assert.Equal("Ending", json.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(["Ending/Page"], json.RootElement.GetProperty("ui").GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
+        Assert.Equal("Ending/Page/Home", json.RootElement.GetProperty("ui").GetProperty("focused").GetString());
     }
 
     [Fact]

@@ -145,6 +145,7 @@ public class MapEditorTests : IDisposable
             {ground}
             </data></layer>
              <objectgroup id="2" name="physics"><object id="3" x="0" y="384" width="{width * 32}" height="96"/></objectgroup>
+             <objectgroup id="4" name="trap"><object id="5" x="{(width - 6) * 32}" y="384" width="64" height="96"/></objectgroup>
             {layers}</map>
             """;
     }

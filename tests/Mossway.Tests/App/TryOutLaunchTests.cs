@@ -50,7 +50,8 @@ public class TryOutLaunchTests : IDisposable
         var script = _launch.PathOf("clear.txt");
         File.Copy(Path.Combine(Replays, "hud-clear.txt"), script);
 
-        var exit = Launcher.Run(["--headless", "--frames", "700", "--map", Path.Combine(Replays, "progress.tmx"), "--level", "1", "--input", script, "--report", _launch.PathOf("report.json")],
+        // Up to the clear dialog with its stars in, before the script's Submit leaves it.
+        var exit = Launcher.Run(["--headless", "--frames", "650", "--map", Path.Combine(Replays, "progress.tmx"), "--level", "1", "--input", script, "--report", _launch.PathOf("report.json")],
             new LaunchContext { Out = _launch.Out, Error = _launch.Error, ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), Environment = name => name == "HOME" ? home : null });
 
         Assert.Equal(Launcher.ExitDone, exit);

@@ -6,8 +6,9 @@ namespace Mossway.Tests.Services;
 
 /// <summary>
 /// The services' screens through whole runs of the real program, headless, by clicks on UI paths:
-/// the coin shop with a purchase and a rewarded video, the interstitials of a replay and of a level
-/// clear, and the home screen's promotion picture. Every ad network is filled here.
+/// the coin shop with a purchase and a rewarded video, the interstitials of a replay, of a level
+/// clear and of game over with the minute kept between them, and the home screen's promotion
+/// picture. Every ad network is filled here.
 /// </summary>
 public sealed class ServicesReplayTests : IDisposable
 {
@@ -57,17 +58,40 @@ public sealed class ServicesReplayTests : IDisposable
         Assert.Empty(Strings(report.GetProperty("run").GetProperty("panels")));
     }
 
-    [Fact]
-    public void A_level_clear_shows_an_interstitial_at_the_end_of_its_result_animation_over_the_dialog()
+    private static string[] HeldBack(JsonElement services) =>
+        [.. services.GetProperty("ads").GetProperty("pacing").GetProperty("heldBack").EnumerateArray().Select(h => h.GetProperty("moment").GetString()!)];
+
+    [Theory]
+    // frames run, then: the shows asked, the scenes entered, the dialogs shown
+    [InlineData(650, new string[0], new[] { "Game" }, new[] { "clear" })]
+    [InlineData(700, new[] { "Facebook interstitial shown" }, new[] { "Game", "Game" }, new string[0])]
+    public void A_level_clear_shows_its_interstitial_only_when_the_player_leaves_the_dialog_over_the_next_level(int frames, string[] shows, string[] scenes, string[] panels)
     {
-        var report = _replay.Play("hud-clear.txt", frames: 700, map: "progress.tmx", dataFiles: AdProviderFiles.Always);
+        var report = _replay.Play("hud-clear.txt", frames, map: "progress.tmx", dataFiles: AdProviderFiles.Always);
         var services = report.GetProperty("services");
 
-        Assert.Equal(["Facebook interstitial shown"], Shows(services));
-        Assert.Contains("interstitial", Strings(services.GetProperty("dialogs")));
-        // Submit at frame 660 reaches the ad, which has no button yet, not the dialog under it.
-        Assert.Equal([(0, "Game")], Scenes(report));
-        Assert.Equal(["clear"], Strings(report.GetProperty("run").GetProperty("panels")));
+        // The stars landed, the purse and the buttons showed, and the dialog stayed uncovered until Submit at frame 660.
+        Assert.Equal(3, report.GetProperty("run").GetProperty("events").EnumerateArray().Count(e => e.GetProperty("what").GetString() == "starAwarded"));
+        Assert.Equal(shows, Shows(services));
+        Assert.Equal(scenes, Scenes(report).Select(s => s.Name));
+        Assert.Equal(panels, Strings(report.GetProperty("run").GetProperty("panels")));
+        Assert.Empty(HeldBack(services));
+    }
+
+    [Fact]
+    public void Game_over_then_replay_shows_one_interstitial_and_the_report_says_the_replay_one_was_held_back()
+    {
+        var report = _replay.Play("gameover-replay.txt", frames: 3460, map: "progress.tmx", dataFiles: AdProviderFiles.Always);
+        var services = report.GetProperty("services");
+
+        Assert.Equal([(0, "Game"), (3400, "Game")], Scenes(report));
+        Assert.Equal(["Facebook interstitial shown", "Facebook interstitial finished"], Shows(services));
+        var held = Assert.Single(services.GetProperty("ads").GetProperty("pacing").GetProperty("heldBack").EnumerateArray());
+        Assert.Equal(("replay", 3400), (held.GetProperty("moment").GetString(), held.GetProperty("frame").GetInt32()));
+        // Shown at game over (frame 3060), 340 frames before: the minute has 54.33 s to run.
+        Assert.Equal(60 - 340 / 60.0, held.GetProperty("secondsLeft").GetDouble(), 0.02);
+        Assert.Equal(60, services.GetProperty("ads").GetProperty("pacing").GetProperty("gapSeconds").GetDouble());
+        Assert.Empty(Strings(report.GetProperty("run").GetProperty("panels")));
     }
 
     [Fact]

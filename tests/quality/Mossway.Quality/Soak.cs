@@ -60,6 +60,10 @@ public static class Soak
         var host = new GameHost(MosswayGame.HostOptions(new HostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = data, Seed = seed, Draws = false }));
         var first = GameDefinition.Mossway.Start(host, options);
         var player = new SoakPlayer(seed);
+        // As a player's game starts: through the home screen, whose pictures are loaded and kept
+        // then, so the player's first trip home later in the run is no new cache, nor a leak.
+        host.Scenes.LoadNow(MosswayGame.HomeScene);
+        host.Frame(backend.BeginFrame(host));
         host.Scenes.LoadNow(first);
         long heapEarly = 0, rssEarly = 0;
         string? crash = null;

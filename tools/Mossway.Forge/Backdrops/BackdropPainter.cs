@@ -76,10 +76,13 @@ public static class BackdropPainter
         switch (index)
         {
             case 0:
-                s.Ridge(s.Profile(262, 30, 1, 2, 5), near);
+            {
+                var ridge = s.Profile(262, 30, 1, 2, 5);
+                s.Ridge(ridge, near);
                 Dunes(s, near2, 312);
-                Cacti(s, p["special"], 7, 300);
+                Cacti(s, p["special"], 7, ridge);
                 break;
+            }
             case 1:
                 s.Ridge(s.Profile(250, 34, 1, 3), near);
                 for (var x = 0; x < Scenery.Width; x += 58)
@@ -87,11 +90,14 @@ public static class BackdropPainter
                 s.Ridge(s.Profile(330, 8, 4, 9), p["top"]);
                 break;
             case 2:
+            {
                 for (var i = 0; i < 4; i++)
                     s.Mesa(s.Rng.Next(40) + i * 160, 70 + s.Rng.Next(40), 220 + s.Rng.Next(40), Scenery.Height, near);
-                s.Ridge(s.Profile(318, 10, 2, 5), near2);
-                Cacti(s, p["special"], 5, 322);
+                var ground = s.Profile(GroundLine - 6, 6, 2, 5);
+                s.Ridge(ground, near2);
+                Cacti(s, p["special"], 5, ground);
                 break;
+            }
             case 3:
                 Kelp(s, near, 16, 360);
                 s.Ridge(s.Profile(330, 14, 2, 5), near2);
@@ -144,11 +150,20 @@ public static class BackdropPainter
 
     private static void Dunes(Scenery s, Material m, int baseY) => s.Ridge(s.Profile(baseY, 12, 3, 7), m);
 
-    private static void Cacti(Scenery s, Material m, int count, int footY)
+    /// <summary>
+    /// Where the levels' ground stands in a backdrop, which a level shows over its whole view: row
+    /// 12 of 15. Scenery of the near layer standing lower would show in a pit, beside what the hero
+    /// rides there, as if it stood in the level.
+    /// </summary>
+    public const int GroundLine = Scenery.Height * 12 / 15;
+
+    /// <summary>Cacti rooted in <paramref name="ground"/>, never lower than just above the levels' ground line.</summary>
+    private static void Cacti(Scenery s, Material m, int count, float[] ground)
     {
         for (var i = 0; i < count; i++)
         {
             var x = i * Scenery.Width / count + s.Rng.Next(50);
+            var footY = Math.Min((int)MathF.Round(ground[Scenery.Wrap(x + 3)]) + 3, GroundLine - 4);
             var h = 26 + s.Rng.Next(22);
             Stem(s, x, footY - h, 6, h, m);
             var armY = footY - h / 2 - s.Rng.Next(6);

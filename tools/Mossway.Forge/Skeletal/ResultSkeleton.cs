@@ -73,7 +73,7 @@ public static class ResultSkeleton
         s.Attachment("halo", "Halo", sheet: Glow);
         s.Attachment("socket", "StarSocket");
         s.Attachment("star", "Star");
-        s.Attachment("sparkle", "Sparkle", sheet: Glow);
+        s.Attachment("sparkle", "Spark", sheet: Glow);
 
         for (var k = 0; k < Rays; k++) s.Slot($"ray{k}", "rays", $"ray{k}");
         s.Slot("tailL", "tailL", "tail");
@@ -139,9 +139,12 @@ public static class ResultSkeleton
         a.Color($"halo{n}").Set(at, White).To(at + 0.45f, Ease.OutQuad, Clear);
         a.Scale($"halo{n}").Set(at, 0.5f, 0.5f).To(at + 0.45f, Ease.OutCubic, 1.8f, 1.8f);
 
-        a.Color($"burst{n}").Set(at, White).To(at + 0.5f, Ease.InQuad, Clear);
+        // The sparkles fly out solid and shrink as they go, fading only at the very end: gold
+        // all the way, never a pale ghost of themselves.
+        a.Color($"burst{n}").Set(at, White).To(at + 0.38f, Ease.Linear, White).To(at + 0.5f, Ease.Linear, Clear);
         a.Scale($"burst{n}").Set(at, 0.4f, 0.4f).To(at + 0.5f, Ease.OutCubic, 1.9f, 1.9f);
-        a.Rotate($"burst{n}").Set(at, 0f).To(at + 0.5f, Ease.OutCubic, 40f);
+        a.Rotate($"burst{n}").Set(at, 0f).To(at + 0.5f, Ease.OutCubic, 20f);
+        for (var k = 0; k < 4; k++) a.Scale($"spark{n}{k}").Set(at, 1f, 1f).To(at + 0.5f, Ease.InQuad, 0.25f, 0.25f);
 
         a.Event(at, StarEvent(n));
     }

@@ -48,6 +48,7 @@ public static class DesktopServices
             Analytics = new LocalAnalytics(files, setup.Clock, http, mainThread, log, config.ANALYTICS_URL, setup.Timeout),
             Store = new LocalStore(StoreConfig(contentRoot, files), mainThread, host.Random, () => services?.PurchaseScreen),
             AdNetworks = networks,
+            AdPacing = AdPacing(contentRoot, files, log),
             Timeout = setup.Timeout,
             NoInterstitials = setup.NoInterstitials,
         };
@@ -68,6 +69,16 @@ public static class DesktopServices
         if (ConfigText(contentRoot, files, file) is not { } text) return AdProviderConfig.Unusable($"{file} is missing");
         var parsed = AdProviderConfig.Parse(text);
         return parsed.IsUsable ? parsed : parsed with { Fault = $"{file} {parsed.Fault}" };
+    }
+
+    private static AdPacingConfig AdPacing(string contentRoot, IDataFiles files, ServicesLog log)
+    {
+        const string file = "Ads/Pacing.json";
+        // Without the file the default stands, as a game without any ad configuration would want.
+        if (ConfigText(contentRoot, files, file) is not { } text) return AdPacingConfig.Default;
+        var pacing = AdPacingConfig.Parse(text);
+        if (pacing.Fault.Length > 0) log.Fault($"{file} {pacing.Fault}; interstitials come at least {pacing.InterstitialGapSeconds} s apart");
+        return pacing;
     }
 
     private static LocalStoreConfig StoreConfig(string contentRoot, IDataFiles files) =>

@@ -9,10 +9,6 @@ namespace Mossway.Game.Platform.Local;
 /// </summary>
 public sealed class LocalStore(LocalStoreConfig config, MainThreadQueue mainThread, Random random, Func<IPurchaseScreen?> screen) : IStore
 {
-    public const string UserCancelled = "UserCancelled";
-    public const string PaymentDeclined = "PaymentDeclined";
-    public const string ProductUnavailable = "ProductUnavailable";
-    public const string ExistingPurchasePending = "ExistingPurchasePending";
 
     private readonly Dictionary<string, StoreProduct> _products = new(StringComparer.Ordinal);
     private IStoreListener? _listener;
@@ -49,17 +45,17 @@ public sealed class LocalStore(LocalStoreConfig config, MainThreadQueue mainThre
     {
         if (_listener is not { } listener || !IsInitialized) return;
         var product = Product(productId) ?? new StoreProduct(productId, "", "", false);
-        if (!product.AvailableToPurchase) Fail(listener, product, ProductUnavailable);
-        else if (_pending) Fail(listener, product, ExistingPurchasePending);
-        else if (screen() is not { } confirm || !(_pending = confirm.Confirm(product, yes => Answered(listener, product, yes)))) Fail(listener, product, UserCancelled);
+        if (!product.AvailableToPurchase) Fail(listener, product, StoreFailure.ProductUnavailable);
+        else if (_pending) Fail(listener, product, StoreFailure.ExistingPurchasePending);
+        else if (screen() is not { } confirm || !(_pending = confirm.Confirm(product, yes => Answered(listener, product, yes)))) Fail(listener, product, StoreFailure.UserCancelled);
     }
 
     private void Answered(IStoreListener listener, StoreProduct product, bool confirmed)
     {
         if (!_pending) return;
         _pending = false;
-        if (!confirmed) listener.OnPurchaseFailed(product, UserCancelled);
-        else if (random.NextDouble() < config.FailureRate) listener.OnPurchaseFailed(product, PaymentDeclined);
+        if (!confirmed) listener.OnPurchaseFailed(product, StoreFailure.UserCancelled);
+        else if (random.NextDouble() < config.FailureRate) listener.OnPurchaseFailed(product, StoreFailure.PaymentDeclined);
         else listener.ProcessPurchase(product);
     }
 

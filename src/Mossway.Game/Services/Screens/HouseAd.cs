@@ -14,7 +14,7 @@ public sealed record HouseAd(int Backdrop, string HeroFrame, string Headline, st
         new(1, "Mushroom_jump", "Over the rain forest", "Ride the moving platforms across the canopy"),
         new(2, "Small_run2", "Three stars for speed", "Clear a level with three quarters of its time left"),
         new(4, "Small_idle0", "Find the hidden pipes", "Each level hides a bonus room full of coins"),
-        new(5, "Mushroom_idle0", "A second chance", "Out of hearts? 100 coins bring you back where you fell"),
+        new(5, "Mushroom_idle0", "A second chance", "Out of hearts? 100 coins bring you back at the last checkpoint"),
     ];
 
     public static HouseAd Pick(int creative) => All[(int)((uint)creative % (uint)All.Length)];

@@ -3,6 +3,7 @@ using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Platform;
 using Mossway.Game.Platform.Local;
+using Mossway.Game.Scenes;
 
 namespace Mossway.Game.Services.Screens;
 
@@ -45,6 +46,12 @@ public sealed class ServiceScreens : Singleton<ServiceScreens>
         if (_services.PurchaseScreen == purchase) _services.PurchaseScreen = null;
     }
 
+    /// <summary>Puts the toast with its bottom <paramref name="aboveBottom"/> over the canvas's, where the scene has room for it; a scene loaded puts it back.</summary>
+    public void PlaceToast(float aboveBottom)
+    {
+        if (toast?.GetComponent<UiRect>() is { } rect) rect.AnchoredPosition = new System.Numerics.Vector2(0f, -aboveBottom);
+    }
+
     public void ShowToast(string text)
     {
         ToastBox.Show(toast, text);
@@ -59,6 +66,7 @@ public sealed class ServiceScreens : Singleton<ServiceScreens>
     private void SceneLoaded(string scene)
     {
         houseAds?.SceneLoadedBehind();
+        PlaceToast(DialogKit.ToastAboveBottom);
         if (AdsManager.Instance is not { } ads) return;
         if (scene == MosswayGame.HomeScene) ads.ShowBanner();
         else if (ads.isShowBanner) ads.HideBanner();

@@ -113,6 +113,7 @@ internal sealed class RaylibBackend : IBackend
 
     public void Dispose()
     {
+        _input.Dispose();
         _textures.Dispose();
         _text.Dispose();
         (Audio as IDisposable)?.Dispose();

@@ -7,8 +7,12 @@ using MouseButton = Mossway.Engine.MouseButton;
 
 namespace Mossway.App.Window;
 
-/// <summary>The keyboard, the first gamepad and the mouse or touch screen, with the pointer in canvas units.</summary>
-internal sealed class RaylibInputDevice : IInputDevice
+/// <summary>
+/// The keyboard, the first gamepad and the mouse or touch screen, with the pointer in canvas units.
+/// A left click quicker than a frame is caught by the X server's raw presses where there are any
+/// (<see cref="X11RawPresses"/>): the window's own state never sees it.
+/// </summary>
+internal sealed class RaylibInputDevice : IInputDevice, IDisposable
 {
     private const int Gamepad = 0;
 
@@ -52,4 +56,15 @@ internal sealed class RaylibInputDevice : IInputDevice
         MouseButton.Right => Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right),
         _ => Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle),
     };
+
+    private readonly X11RawPresses? _rawPresses = X11RawPresses.Open();
+
+    // Asked once a frame. The raw presses are the whole screen's: only those on this window, while it has the focus, count.
+    public bool WasPointerPressed(MouseButton button)
+    {
+        var raw = _rawPresses?.LeftPressedSinceLastAsked() == true;
+        return button == MouseButton.Left && raw && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+    }
+
+    public void Dispose() => _rawPresses?.Dispose();
 }
