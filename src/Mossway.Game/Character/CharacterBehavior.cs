@@ -188,6 +188,13 @@ public partial class CharacterBehavior : Component
         _recoilUntil = Time.TimeSinceStart + recoilSeconds;
     }
 
+    /// <summary>
+    /// A launch that is not his jump (a stomp's bounce, a trampoline): letting go of the jump button
+    /// does not cut it short, as it cuts a jump, or a jump released just after a stomp would drop
+    /// him back onto the enemy.
+    /// </summary>
+    public void Launched() => _jumpButtonPressTime = 0f;
+
     /// <summary>Ends any push and recoil (a respawn).</summary>
     private void EndPush() => _pushedUntil = _recoilUntil = float.NegativeInfinity;
 

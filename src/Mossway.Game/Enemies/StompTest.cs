@@ -68,7 +68,12 @@ public static class StompTest
     /// <summary>
     /// Bounces the stomping hero up at <paramref name="force"/>. His fall is stopped first: added
     /// to a fast fall the bounce would leave him still falling, so the next frame would count a
-    /// second stomp of the same landing and carry him on into the enemy's body.
+    /// second stomp of the same landing and carry him on into the enemy's body. For the same
+    /// reason a release of the jump button does not cut the bounce.
     /// </summary>
-    public static void Bounce(CharacterController2D hero, float force) => hero.SetVerticalForce(force);
+    public static void Bounce(CharacterController2D hero, float force)
+    {
+        hero.SetVerticalForce(force);
+        hero.GetComponent<CharacterBehavior>()?.Launched();
+    }
 }

@@ -1,8 +1,10 @@
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.Enemies;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Templates;
+using Mossway.Game.Tests.LevelRun;
 
 namespace Mossway.Game.Tests.Enemies;
 
@@ -94,6 +96,34 @@ public class StompTests
         Assert.Equal(health.InitialHealth - 1, health.CurrentHealth);
         Assert.True(stage.HeroController.Speed.Y > 0f, "the bounce did not lift the hero off");
         Assert.DoesNotContain(RunEvent.HeroHit, stage.Events);
+    }
+
+    [Theory]
+    [InlineData("worm")]
+    [InlineData("skeleton")]
+    public void Letting_go_of_a_jump_just_after_a_stomp_leaves_the_bounce_whole(string kind)
+    {
+        // A one-cell ledge four cells over the enemy: he jumps off it, it goes, and he comes down on the enemy.
+        using var stage = new EnemyStage(map => map.Shapes("physics", (304, 224, 32, 16)), (kind, 10, EnemyStage.GroundRow));
+        stage.Frames(2);
+        var enemy = Held(stage.Enemy());
+        var box = enemy.GetComponentInChildren<BoxCollider>()!.Bounds;
+        var top = box.Bottom;
+        stage.PutHero(box.Center.X, -6f);
+        Assert.True(stage.FramesUntil(() => stage.HeroController.State.IsGrounded, 60), "the hero never stood on the ledge");
+        stage.Host.Input.SetButton(InputNames.Jump, true);
+        stage.Frames(2);
+        stage.Run.Level.Entity.Children.Where(c => c.Name == "physics").SelectMany(c => c.Children).Single(c => c.GetComponent<Collider>()!.Bounds.Y > RunStage.GroundY + 1f).SetActive(false);
+
+        Assert.True(stage.FramesUntil(() => stage.Count(RunEvent.Stomp) > 0, 240), $"the hero never stomped the {kind}");
+        stage.Host.Input.SetButton(InputNames.Jump, false);
+        var feet = float.MinValue;
+        for (var i = 0; i < 60; i++, stage.Frames(1)) feet = MathF.Max(feet, stage.Run.Box.Bounds.Y);
+
+        // A bounce of 15 under the hero's gravity rises 15² / 2g above where it began; a cut one barely leaves the top.
+        var rise = 15f * 15f / (2f * MathF.Abs(stage.HeroController.Parameters.Gravity));
+        Assert.True(feet > top + 0.8f * rise, $"the bounce rose {feet - top:0.00} of {rise:0.00}");
+        Assert.Equal(1, stage.Count(RunEvent.Stomp));
     }
 
     public static TheoryData<string, float> Drops()
