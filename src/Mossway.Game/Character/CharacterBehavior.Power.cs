@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Core;
-using Mossway.Game.Enemies;
 using Mossway.Game.LevelRun;
 using Mossway.Game.World;
 

@@ -1,5 +1,4 @@
 using Mossway.Engine;
-using Mossway.Game.World;
 
 namespace Mossway.Game.Core;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Level;
 using Mossway.Game.Services;

@@ -6,7 +6,6 @@ using Mossway.Game.Core;
 using Mossway.Game.Enemies;
 using Mossway.Game.Scenes;
 using Mossway.Game.Settings;
-using Mossway.Game.World;
 
 namespace Mossway.Game.LevelRun;
 

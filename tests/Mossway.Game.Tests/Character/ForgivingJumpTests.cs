@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mossway.Engine;
-using Mossway.Game.Character;
 
 namespace Mossway.Game.Tests.Character;
 

@@ -1,7 +1,6 @@
 using Mossway.Engine;
 using Mossway.Game.Character;
 using Mossway.Game.Core;
-using Mossway.Game.Enemies;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Tests.LevelRun;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
 using Mossway.Game.Core;

@@ -1,6 +1,5 @@
 using Mossway.Engine;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Scenes;
 using Mossway.Game.Templates;
 
 namespace Mossway.Game.Tests.LevelRun;
