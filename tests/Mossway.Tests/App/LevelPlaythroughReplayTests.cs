@@ -17,7 +17,7 @@ public sealed class LevelPlaythroughReplayTests : IDisposable
     [InlineData(1, 2450, "gate")]
     [InlineData(2, 3040, "gate")]
     [InlineData(3, 3015, "gate")]
-    [InlineData(4, 3170, "boss")]
+    [InlineData(4, 3440, "boss")]
     [InlineData(5, 2330, "gate")]
     public void The_level_is_played_from_its_start_past_a_checkpoint_to_its_clear(int level, int frames, string end)
     {
