@@ -7,7 +7,7 @@ internal static class SoundNames
     [
         "Jump", "Stomp", "DestroyBlock", "HitBlock", "Coin", "PowerUp", "GoDown", "Kill", "OutOfTime",
         "FinishLevel", "Shoot", "StrongJump", "Star1", "Star2", "Star3", "BuyCoin", "OpenDialog", "Click",
-        "Go", "MushroomAppear",
+        "Go", "MushroomAppear", "Hurt",
     ];
 
     public static readonly string[] Themes = ["MainTheme", "BonusTheme"];

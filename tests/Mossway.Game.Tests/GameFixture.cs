@@ -1,4 +1,5 @@
 using Mossway.Engine;
+using Mossway.Game.Options;
 
 namespace Mossway.Game.Tests;
 
@@ -12,8 +13,10 @@ public sealed class GameFixture : IDisposable
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "mossway-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
-        if (settings is not null)
-            File.WriteAllText(Path.Combine(DataDirectory, SettingsStore.FileName), System.Text.Json.JsonSerializer.Serialize(settings.ToDictionary(s => s.Key, s => s.Value)));
+        // The hero's tests hold him to the written rules: forgiving jumps are off unless a test asks for them.
+        var stored = (settings ?? []).ToDictionary(s => s.Key, s => s.Value);
+        stored.TryAdd(OptionsKeys.ForgivingJumps.Key, 0);
+        File.WriteAllText(Path.Combine(DataDirectory, SettingsStore.FileName), System.Text.Json.JsonSerializer.Serialize(stored));
         Host = new GameHost(MosswayGame.HostOptions(new HostOptions {
             ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
             DataDirectory = DataDirectory,

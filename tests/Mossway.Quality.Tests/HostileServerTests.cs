@@ -1,4 +1,3 @@
-using Mossway.Quality;
 
 namespace Mossway.Quality.Tests;
 

@@ -15,6 +15,11 @@ public sealed class UiFocusScope : Component
     public UiButton? FirstSelected { get; set; }
     /// <summary>Pressed by the back inputs: the dialog's way out. None: backing out does nothing.</summary>
     public UiButton? CancelButton { get; set; }
+    /// <summary>
+    /// A way out that loses something (a run): a back input first moves the focus to
+    /// <see cref="CancelButton"/>, and only a back input while it has the focus presses it.
+    /// </summary>
+    public bool BackFocusesFirst { get; set; }
     /// <summary>The virtual buttons that back out of the dialog; null: the menus' cancel button of the host's layout.</summary>
     public IReadOnlyList<string>? BackInputs { get; set; }
 

@@ -120,7 +120,11 @@ public sealed class UiSystem
         if (Clicked is not null) return;
         if (move != Vector2.Zero && Focused is not null && UiNavigator.Pick(_targets, scope, RectOf(Focused), move) is { } next) Focused = next;
         if (menus.Submit is { } submit && input.GetButtonDown(submit) && Focused is not null) Clicked = Focused;
-        else if (BackPressed(input, scope) && scope.CancelButton is { } cancel && IsFocusable(cancel, scope)) Clicked = cancel;
+        else if (BackPressed(input, scope) && scope.CancelButton is { } cancel && IsFocusable(cancel, scope))
+        {
+            if (scope.BackFocusesFirst && Focused != cancel) Focused = cancel;
+            else Clicked = cancel;
+        }
         else Clicked = Shortcut(input, scope);
     }
 

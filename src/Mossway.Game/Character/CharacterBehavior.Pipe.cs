@@ -32,6 +32,8 @@ public partial class CharacterBehavior
     /// <summary>The x he sinks at: that marker's.</summary>
     public float posXGoThrough;
     private HiddenObject.TYPE _hiddenType;
+    // The marker he stands in: an entry's arrow goes once he takes it.
+    private HiddenObject? _marker;
     private int _spriteOrder;
 
     /// <summary>Down: through the pipe he stands in, if it leads somewhere. He need not be on the ground.</summary>
@@ -40,8 +42,10 @@ public partial class CharacterBehavior
         // A second press while sinking must not start a second trip.
         if (!canGoThrough || goThrough || !LeadsSomewhere()) return;
         AudioManager.Instance?.PlayCharacterGoDown();
+        if (_hiddenType == HiddenObject.TYPE.ENTER) _marker?.Entity.Find("Arrow")?.SetActive(false);
         var p = Transform.Position;
-        StartRoutine(GoThroughIE(new Vector3(posXGoThrough, p.Y, p.Z), new Vector3(posXGoThrough, p.Y - SinkDepth, p.Z), SinkSeconds));
+        // From wherever on the top he stands, he slides to the pipe's middle as he sinks.
+        StartRoutine(GoThroughIE(p, new Vector3(posXGoThrough, p.Y - SinkDepth, p.Z), SinkSeconds));
     }
 
     /// <summary>An entry needs the bonus area's landing point, an exit the level's return point.</summary>
@@ -98,6 +102,7 @@ public partial class CharacterBehavior
         camera.FollowsPlayer = true;
         SetGravityPlayer(NormalGravity);
         Note(RunEvent.PipeOut);
+        LevelManager.Instance?.ReachCheckpointsBehind(spawn.X);
     }
 
     private void SetSortingOrder(int order)

@@ -20,6 +20,8 @@ public partial class CharacterBehavior : CanTakeDamage
     public const float ChangeSeconds = 1f;
     public const float ShieldSeconds = 20f;
     public const float InvulnerableSeconds = 0.5f;
+    /// <summary>How long a respawned hero blinks with enemies passing through him, as after a hit.</summary>
+    public const float RespawnProtectionSeconds = 1f;
     /// <summary>The name of the entity that holds the level's deadly colliders.</summary>
     public const string TrapName = "trap";
 
@@ -32,7 +34,7 @@ public partial class CharacterBehavior : CanTakeDamage
     private static readonly int EnemiesLayer = GameLayers.Enemies;
     private static readonly int EnemyShotsLayer = GameLayers.EnemyShots;
     private static readonly int PlatformsLayer = GameLayers.Platforms;
-    private static readonly int DefaultLayer = GameLayers.Default;
+    private static readonly int OpenBarrierLayer = GameLayers.EnemyBarriers;
 
     /// <summary>Spawned where the hero is hurt.</summary>
     public Template? HurtEffect;
@@ -47,7 +49,12 @@ public partial class CharacterBehavior : CanTakeDamage
     private BoxCollider? _collider;
     // When the last flicker running is due to end; at its end the hero's own colour comes back.
     private float _flickerRestAt;
+    // Enemies and their shots pass through him until then.
+    private float _protectedUntil;
     private readonly List<Entity> _obstacles = new();
+
+    /// <summary>A barrier has closed behind him since his last life began: he is shut in an arena.</summary>
+    public bool IsShutIn { get; private set; }
 
     /// <summary>Hit points; the hero dies when they drop below 1.</summary>
     public int Health { get; set; }
@@ -167,18 +174,33 @@ public partial class CharacterBehavior : CanTakeDamage
     public virtual void TakeDamage(int damage, Entity? instigator)
     {
         if (HurtEffect is { } effect) Instantiate(effect, Transform.Position, Transform.Rotation);
-        SetEnemyCollisions(false);
-        StartRoutine(ResetLayerCollision(InvulnerableSeconds));
-        if (_sprite is not null) StartFlicker(HurtColor, 0.05f, InvulnerableSeconds);
+        Protect(InvulnerableSeconds);
         Health -= damage;
         Note(RunEvent.Damage);
         if (Health < 1) LevelManager.Instance?.KillPlayer();
+        else AudioManager.Instance?.PlayCharacterHurt();
     }
+
+    /// <summary>For <paramref name="seconds"/> enemies and their shots pass through him while he blinks red; the longest protection running wins.</summary>
+    public void Protect(float seconds)
+    {
+        _protectedUntil = MathF.Max(_protectedUntil, Time.TimeSinceStart + seconds);
+        SetEnemyCollisions(false);
+        StartRoutine(ResetLayerCollision(seconds));
+        if (_sprite is not null) StartFlicker(HurtColor, 0.05f, seconds);
+    }
+
+    private const float ProtectionSlack = 1e-3f;
+
+    /// <summary>Whether enemies pass through him now.</summary>
+    public bool IsProtected => Time.TimeSinceStart < _protectedUntil;
 
     public virtual IEnumerator ResetLayerCollision(float delay)
     {
         yield return Wait.Seconds(delay);
-        SetEnemyCollisions(true);
+        // A longer protection started since (a respawn after a hit) is still running; the wait
+        // itself may end a hair before its due time.
+        if (Time.TimeSinceStart >= _protectedUntil - ProtectionSlack) SetEnemyCollisions(true);
     }
 
     private void SetEnemyCollisions(bool on)
@@ -207,9 +229,21 @@ public partial class CharacterBehavior : CanTakeDamage
 
     private void OpenBarriers()
     {
+        IsShutIn = false;
         _obstacles.Clear();
         Host.FindAllWithTag(GameTags.EnemyObstacle, _obstacles);
-        foreach (var obstacle in _obstacles) obstacle.Layer = DefaultLayer;
+        foreach (var obstacle in _obstacles) obstacle.Layer = OpenBarrierLayer;
+    }
+
+    /// <summary>A barrier left behind turns solid with its whole column: a jump cannot go back over the cell he touched.</summary>
+    private void CloseBarrier(Entity barrier)
+    {
+        IsShutIn = true;
+        var x = barrier.Transform.Position.X;
+        _obstacles.Clear();
+        Host.FindAllWithTag(GameTags.EnemyObstacle, _obstacles);
+        foreach (var obstacle in _obstacles)
+            if (MathF.Abs(obstacle.Transform.Position.X - x) < 0.5f) obstacle.Layer = PlatformsLayer;
     }
 
     /// <summary>Alive again at <paramref name="position"/>, facing right, at rest, with full health.</summary>
@@ -220,8 +254,9 @@ public partial class CharacterBehavior : CanTakeDamage
         if (_collider is not null) _collider.Enabled = true;
         _controller.CollisionsOn();
         Transform.Position = position;
-        // The fall of the death must not carry into the new life.
+        // The fall of the death, or a push, must not carry into the new life.
         _controller.SetForce(Vector2.Zero);
+        EndPush();
         Health = BehaviorParameters.MaxHealth;
         TkAnimator.UpdateAnimatorBool(_animator, "Die", false);
     }
@@ -265,6 +300,7 @@ public partial class CharacterBehavior : CanTakeDamage
             posXGoThrough = other.Transform.Position.X;
             canGoThrough = true;
             _hiddenType = marker.currentType;
+            _marker = marker;
         }
         EnterVolume(other);
     }
@@ -288,7 +324,7 @@ public partial class CharacterBehavior : CanTakeDamage
     /// <summary>A barrier left behind turns solid; leaving a marker closes the way down.</summary>
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Entity.Tag == GameTags.EnemyObstacle) other.Entity.Layer = PlatformsLayer;
+        if (other.Entity.Tag == GameTags.EnemyObstacle) CloseBarrier(other.Entity);
         if (MarkerOf(other) is not null) canGoThrough = false;
         ExitVolume(other);
     }

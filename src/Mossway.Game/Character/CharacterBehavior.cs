@@ -44,6 +44,11 @@ public partial class CharacterBehavior : Component
     private float _verticalMove;
     private Action? _recalculateRays;
     private Action? _collisionsOn;
+    // Until then a push carries the hero sideways and the player's input does not steer him;
+    // until the recoil ends, input back against the push (-_pushSide) does not move him either.
+    private float _pushedUntil = float.NegativeInfinity;
+    private float _recoilUntil = float.NegativeInfinity;
+    private float _pushSide;
 
     public CharacterBehaviorState BehaviorState { get; private set; } = new();
     public CharacterBehaviorParameters BehaviorParameters => _overrideBehaviorParameters ?? DefaultBehaviorParameters;
@@ -74,6 +79,7 @@ public partial class CharacterBehavior : Component
         BehaviorState.Initialize();
         BehaviorState.NumberOfJumpsLeft = BehaviorParameters.NumberOfJumps;
         BehaviorState.CanJump = true;
+        ReadForgiveness();
     }
 
     protected override void OnUpdate()
@@ -91,6 +97,7 @@ public partial class CharacterBehavior : Component
             return;
         }
         GravityActive(true);
+        Forgive();
         HorizontalMovement();
         VerticalMovement();
         state.UpdateReset();
@@ -163,19 +170,51 @@ public partial class CharacterBehavior : Component
 
     public virtual void SetHorizontalMove(float value) => _horizontalMove = value;
 
+    /// <summary>
+    /// For <paramref name="seconds"/> his sideways speed is the push's: the player's input does
+    /// not steer him back into what pushed him (a boss he stomped, an enemy that hurt him).
+    /// </summary>
+    public void LetPushCarry(float seconds) => _pushedUntil = Time.TimeSinceStart + seconds;
+
+    /// <summary>
+    /// A knock-back: <see cref="LetPushCarry"/> for <paramref name="seconds"/>, and then, until
+    /// <paramref name="recoilSeconds"/> have passed, input back towards what pushed him (against
+    /// <paramref name="side"/>) does not move him: he stands where the push left him.
+    /// </summary>
+    public void Recoil(float side, float seconds, float recoilSeconds)
+    {
+        LetPushCarry(seconds);
+        _pushSide = MathF.Sign(side);
+        _recoilUntil = Time.TimeSinceStart + recoilSeconds;
+    }
+
+    /// <summary>
+    /// A launch that is not his jump (a stomp's bounce, a trampoline): letting go of the jump button
+    /// does not cut it short, as it cuts a jump, or a jump released just after a stomp would drop
+    /// him back onto the enemy.
+    /// </summary>
+    public void Launched() => _jumpButtonPressTime = 0f;
+
+    /// <summary>Ends any push and recoil (a respawn).</summary>
+    private void EndPush() => _pushedUntil = _recoilUntil = float.NegativeInfinity;
+
+    /// <summary>Whether a push still carries him.</summary>
+    public bool IsPushed => Time.TimeSinceStart < _pushedUntil;
+
     public virtual void SetVerticalMove(float value) => _verticalMove = value;
 
     protected virtual void HorizontalMovement()
     {
-        if (!BehaviorState.CanMoveFreely) return;
-        if (_horizontalMove > DeadZone)
+        if (!BehaviorState.CanMoveFreely || IsPushed) return;
+        var move = Time.TimeSinceStart < _recoilUntil && MathF.Sign(_horizontalMove) == -_pushSide ? 0f : _horizontalMove;
+        if (move > DeadZone)
         {
-            _normalizedHorizontalSpeed = _horizontalMove;
+            _normalizedHorizontalSpeed = move;
             if (!_isFacingRight) Flip();
         }
-        else if (_horizontalMove < -DeadZone)
+        else if (move < -DeadZone)
         {
-            _normalizedHorizontalSpeed = _horizontalMove;
+            _normalizedHorizontalSpeed = move;
             if (_isFacingRight) Flip();
         }
         else _normalizedHorizontalSpeed = 0f;
@@ -268,10 +307,10 @@ public partial class CharacterBehavior : Component
         BehaviorState.Running = false;
     }
 
-    private bool JumpAuthorized => BehaviorParameters.JumpRestrictions switch
+    private bool JumpAuthorized(bool grounded) => BehaviorParameters.JumpRestrictions switch
     {
         JumpBehavior.CanJumpAnywhere or JumpBehavior.CanJumpAnywhereAnyNumberOfTimes => true,
-        JumpBehavior.CanJumpOnGround => _controller.State.IsGrounded,
+        JumpBehavior.CanJumpOnGround => grounded,
         _ => false,
     };
 
@@ -280,11 +319,20 @@ public partial class CharacterBehavior : Component
         var state = BehaviorState;
         var parameters = BehaviorParameters;
         var controllerState = _controller.State;
-        if (!Permissions.JumpEnabled || !JumpAuthorized || state.IsDead || controllerState.IsCollidingAbove) return;
+        var grounded = controllerState.IsGrounded || InCoyoteTime;
+        if (!Permissions.JumpEnabled || !JumpAuthorized(grounded) || state.IsDead || controllerState.IsCollidingAbove)
+        {
+            KeepJump();
+            return;
+        }
 
-        var grounded = controllerState.IsGrounded;
         state.CanJump = grounded || state.LadderClimbing || state.WallClinging || state.NumberOfJumpsLeft >= 1;
-        if (!state.CanJump && parameters.JumpRestrictions != JumpBehavior.CanJumpAnywhereAnyNumberOfTimes) return;
+        if (!state.CanJump && parameters.JumpRestrictions != JumpBehavior.CanJumpAnywhereAnyNumberOfTimes)
+        {
+            KeepJump();
+            return;
+        }
+        _jumpedSinceGrounded = true;
 
         var standingLayer = _controller.StandingOn?.Layer ?? -1;
         if (_verticalMove < 0f && grounded && (standingLayer == OneWayPlatformsLayer || standingLayer == MovingOneWayPlatformsLayer))
@@ -332,6 +380,7 @@ public partial class CharacterBehavior : Component
     {
         _jumpButtonPressed = false;
         _jumpButtonReleased = true;
+        ReleaseKeptJump();
     }
 
     /// <summary>Holding on to something: no gravity while gripping.</summary>

@@ -73,6 +73,15 @@ public class CharacterController2D : Component
 
     public Vector2 Speed => _speed;
 
+    /// <summary>
+    /// How far a rising head may be slid sideways past the corner of what it clips instead of
+    /// stopping (0: never, as by the written rules).
+    /// </summary>
+    public float CornerCorrection;
+
+    /// <summary>How far the last physics step moved the entity, rides on platforms included.</summary>
+    public Vector2 LastStep { get; private set; }
+
     /// <summary>The box the controller moves: the character's body.</summary>
     public BoxCollider? Box => _boxCollider;
 
@@ -163,6 +172,7 @@ public class CharacterController2D : Component
     {
         if (_boxCollider is null) return;
         var dt = Time.DeltaTime;
+        var start = _transform.Position;
         _contactList.Clear();
         _speed.Y += (Parameters.Gravity + _movingPlatformCurrentGravity) * dt;
         if (_fallSlowFactor != 0f) _speed.Y *= _fallSlowFactor;
@@ -191,6 +201,8 @@ public class CharacterController2D : Component
         if (!State.WasGroundedLastFrame && State.IsCollidingBelow) State.JustGotGrounded = true;
         if (State.HasCollisions) OnColliderHit();
         _externalForce = Vector2.Zero;
+        var moved = _transform.Position - start;
+        LastStep = new Vector2(moved.X, moved.Y);
     }
 
     /// <summary>Carries the entity by the velocity of the platform it stands on and pulls it down onto it.</summary>
@@ -357,15 +369,23 @@ public class CharacterController2D : Component
         var smallestDistance = _largeValue;
         var hitConnected = false;
         var rays = RayCount(NumberOfVerticalRays);
+        // The span of the rays that hit, and the far edges of what they hit, for a corner slide.
+        float firstHitX = float.MaxValue, lastHitX = float.MinValue, hitLeft = float.MaxValue, hitRight = float.MinValue;
         for (var i = 0; i < rays; i++)
         {
             var origin = Vector2.Lerp(from, to, i / (float)(rays - 1));
             var hit = TkDebug.RayCast(origin, new Vector2(0f, 1f), length, mask, AboveRayColor, draw);
-            if (hit.Collider is null) continue;
+            if (hit.Collider is not { } collider) continue;
             hitConnected = true;
             if (hit.Distance < smallestDistance) smallestDistance = hit.Distance;
+            firstHitX = MathF.Min(firstHitX, origin.X);
+            lastHitX = MathF.Max(lastHitX, origin.X);
+            var bounds = collider.Bounds;
+            hitLeft = MathF.Min(hitLeft, bounds.X);
+            hitRight = MathF.Max(hitRight, bounds.Right);
         }
         if (!hitConnected) return;
+        if (CornerCorrection > 0f && !State.IsGrounded && SlidePastCorner(from.X, to.X, firstHitX, lastHitX, hitLeft, hitRight)) return;
 
         _speed.Y = 0f;
         _newPosition.Y = smallestDistance - halfHeight;
@@ -377,6 +397,31 @@ public class CharacterController2D : Component
             _newPosition.X = 0f;
             _speed.X = 0f;
         }
+    }
+
+    /// <summary>
+    /// A head that only clips a corner: when every ray that hit lies within
+    /// <see cref="CornerCorrection"/> of one edge of the box, and what it hit ends within that
+    /// distance, the box is moved sideways just past it and keeps rising. True when it slid.
+    /// </summary>
+    private bool SlidePastCorner(float left, float right, float firstHitX, float lastHitX, float hitLeft, float hitRight)
+    {
+        const float clearance = 0.01f;
+        if (lastHitX <= left + CornerCorrection)
+        {
+            var slide = hitRight - left + clearance;
+            if (slide <= 0f || slide > CornerCorrection) return false;
+            _newPosition.X += slide;
+            return true;
+        }
+        if (firstHitX >= right - CornerCorrection)
+        {
+            var slide = right - hitLeft + clearance;
+            if (slide <= 0f || slide > CornerCorrection) return false;
+            _newPosition.X -= slide;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Reads the box collider's world bounds for the next casts.</summary>

@@ -32,6 +32,7 @@ public sealed class HeroReportSection : IReportSection
         w.WriteBoolean("grounded", controller?.State.IsGrounded ?? false);
         ReportJson.Vector(w, "speed", controller?.Speed ?? default);
         w.WriteBoolean("facingRight", hero.Transform.LocalScale.X > 0f);
+        w.WriteBoolean("forgivingJumps", behavior?.ForgivingJumps ?? false);
         w.WriteStartObject("parameters");
         if (behavior is not null)
         {

@@ -14,6 +14,8 @@ public static class GameLayers
     public const int IgnoreRaycast = 2;
     public const int Water = 4;
     public const int UI = 5;
+    /// <summary>Open enemy barriers: the hero passes them, walkers and bosses turn at them.</summary>
+    public const int EnemyBarriers = 6;
     /// <summary>Solid level geometry: the map's ground, blocks, pipes.</summary>
     public const int Platforms = 8;
     public const int Player = 9;
@@ -29,7 +31,7 @@ public static class GameLayers
     /// <summary>The layers' names by number, as the host's options take them.</summary>
     public static IReadOnlyList<string> Names { get; } =
     [
-        "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI", "", "",
+        "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI", "EnemyBarriers", "",
         "Platforms", "Player", "OneWayPlatforms", "MovingPlatforms", "Enemies", "EnemyShots", "MovingOneWayPlatforms", "Items",
     ];
 

@@ -140,7 +140,7 @@ public sealed class Bestiary(IReadOnlyList<EnemyKind> kinds)
             static (kit, kind) => kit.Boss(kind, new Vector2(0.45f, 0.68f), 1.6f, health: 5, fireRate: 0.9f, b =>
         {
             b.Phases = [(BossPhase.Walk, 2.5f), (BossPhase.Throw, 2f)];
-        })) { Levels = static level => level is >= 1 and <= 30 },
+        })) { Levels = static level => level is >= 1 and <= 30, Title = "Skeleton Warden" },
 
         // The boss of levels 40 to 50: a volley of bones, then a short walk; six stomps.
         new("skeleton", "skeletonPre2", "SkeletonThrower",
@@ -148,7 +148,7 @@ public sealed class Bestiary(IReadOnlyList<EnemyKind> kinds)
             static (kit, kind) => kit.Boss(kind, new Vector2(0.45f, 0.68f), 1.6f, health: 6, fireRate: 0.6f, b =>
         {
             b.Phases = [(BossPhase.Throw, 3f), (BossPhase.Walk, 1.5f)];
-        })) { Levels = static level => level is >= 40 and <= 50 },
+        })) { Levels = static level => level is >= 40 and <= 50, Title = "Bone Thrower" },
 
         // The boss of levels 60 to 70: hops after the hero, then throws; six stomps.
         new("skeleton", "skeletonPre3", "SkeletonJumper",
@@ -157,7 +157,7 @@ public sealed class Bestiary(IReadOnlyList<EnemyKind> kinds)
         {
             b.Phases = [(BossPhase.Hop, 4f), (BossPhase.Throw, 1.6f)];
             b.Entity.AddComponent(new SimpleJump { coolDownToJump = 1.1f, raycastLenght = 12f });
-        })) { Levels = static level => level is >= 60 and <= 70 },
+        })) { Levels = static level => level is >= 60 and <= 70, Title = "Hopping Skeleton" },
 
         // The great skeleton of every other level: paces, charges at the hero, throws; eight stomps.
         new("skeleton", "skeletonPre4", "SkeletonBoss",
@@ -166,7 +166,7 @@ public sealed class Bestiary(IReadOnlyList<EnemyKind> kinds)
         {
             b.Phases = [(BossPhase.Walk, 2f), (BossPhase.Charge, 1.4f), (BossPhase.Throw, 2f)];
             b.ChargeSpeed = 9f;
-        })),
+        })) { Title = "Great Skeleton" },
 
         // A spiked ball swinging on a chain from its cell: it cannot be hurt.
         new("chain", "chainPre", "Chain", new(["ChainBall"], 1f, null), static (kit, kind) => EnemyKit.Template(kind, e =>

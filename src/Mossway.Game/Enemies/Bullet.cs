@@ -1,13 +1,15 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 
 namespace Mossway.Game.Enemies;
 
 /// <summary>
 /// The base of the hero's shots: who fired it, where it flies, and what it does with each
-/// collider it meets — ignored outside <see cref="CollisionMask"/>, ignored when it is its owner,
-/// then a damageable thing or anything else; each a hook for the kind of shot.
+/// collider it meets — ignored outside <see cref="CollisionMask"/> and at enemy barriers, open or
+/// closed, ignored when it is its owner, then a damageable thing or anything else; each a hook
+/// for the kind of shot.
 /// </summary>
 public class Bullet : Component
 {
@@ -32,7 +34,7 @@ public class Bullet : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!CollisionMask.Contains(other.Entity.Layer))
+        if (!CollisionMask.Contains(other.Entity.Layer) || other.Entity.Tag == GameTags.EnemyObstacle)
         {
             OnNotCollideWith(other);
             return;

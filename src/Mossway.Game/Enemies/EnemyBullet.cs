@@ -8,9 +8,9 @@ namespace Mossway.Game.Enemies;
 /// <summary>
 /// A thrown thing: it moves a fixed step along its own axes (mirrored when the thrower faced the
 /// other way) once every 1/60 s of game time, so it stands still in a paused game and keeps its
-/// pace through a slow frame. It goes through ground, vanishes when it touches the hero (a
-/// <see cref="GiveDamageToPlayer"/> on the same template does the hurting) and when it strays
-/// more than 40 units to the side of the camera or 20 above or below it.
+/// pace through a slow frame. It goes through ground, vanishes once it has touched the hero (a
+/// <see cref="GiveDamageToPlayer"/> on the same template does the hurting in that same contact)
+/// and when it strays more than 40 units to the side of the camera or 20 above or below it.
 /// </summary>
 public class EnemyBullet : Component
 {
@@ -25,11 +25,22 @@ public class EnemyBullet : Component
     /// <summary>The thrower's pool it goes back to when spent, if it was thrown from one.</summary>
     public ProjectilePool? Pool;
 
+    // Set by the touch of the hero; the projectile vanishes at its next call, after every component
+    // of its entity has seen that contact (the damage must not depend on which of them hears it first).
+    private bool _spent;
+
     public void Initialize(float speed) => _speed = speed;
+
+    protected override void OnEnable() => _spent = false;
 
     // The fixed step is 1/60 s of scaled time: one a frame at the game's rate, none while paused.
     protected override void OnFixedStep()
     {
+        if (_spent)
+        {
+            Vanish();
+            return;
+        }
         var mirror = Transform.LossyScale.X < 0f ? -1f : 1f;
         var own = new Vector2(_direction.X * mirror, _direction.Y) * _speed;
         var world = Transform.Rotate(own, Transform.Rotation);
@@ -45,9 +56,14 @@ public class EnemyBullet : Component
         return MathF.Abs(p.Y - c.Y) > FarUpDown || MathF.Abs(p.X - c.X) > FarSide;
     }
 
+    protected override void OnUpdate()
+    {
+        if (_spent) Vanish();
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<CharacterBehavior>() is not null) Vanish();
+        if (other.GetComponent<CharacterBehavior>() is not null) _spent = true;
     }
 
     /// <summary>Back to its thrower's pool, or gone.</summary>

@@ -17,6 +17,10 @@ public sealed record EnemyKind(string MapValue, string Slot, string Name, EnemyL
     /// <summary>Its first placement makes the level a sea level: water over the bonus area.</summary>
     public bool MakesSea { get; init; }
 
+    /// <summary>What the player is told it is called (a boss's name over its health bar); its clone name by default.</summary>
+    public string Title { get => _title ?? Name; init => _title = value; }
+    private readonly string? _title;
+
     /// <summary>What the row lacks, one line each, naming the row; empty for a complete row.</summary>
     public IEnumerable<string> Problems()
     {

@@ -41,7 +41,7 @@ public static class EnemyReport
         if (clone.GetComponent<BossPattern>() is { } boss) return boss.Current switch
         {
             BossPhase.Throw => "throwing",
-            BossPhase.Charge => "charging",
+            BossPhase.Charge => boss.IsWindingUp ? "winding up" : "charging",
             BossPhase.Hop => "hopping",
             _ => "walking",
         };

@@ -20,6 +20,8 @@ public class GiveDamageToPlayer : Component, IKillableFromBelow
     public Animator? _animator;
 
     private CharacterController2D? _controller;
+    private Beetle? _stomp;
+    private BoxCollider? _box;
     private readonly List<Component> _components = new(8);
 
     /// <summary>Killed by <see cref="Die"/>.</summary>
@@ -30,6 +32,8 @@ public class GiveDamageToPlayer : Component, IKillableFromBelow
         _animator = Entity.GetComponentInChildren<Animator>();
         _simpleWalk = GetComponent<SimpleWalk>();
         _controller = GetComponent<CharacterController2D>();
+        _stomp = GetComponent<Beetle>();
+        _box = GetComponent<BoxCollider>();
     }
 
     protected override void OnFixedStep() => _velocity.Step(Transform, Time.DeltaTime);
@@ -43,10 +47,19 @@ public class GiveDamageToPlayer : Component, IKillableFromBelow
             return;
         }
         if (hero.hidenState) return;
+        // A stompable enemy met from above: the landing is a stomp, however fast the fall; the
+        // hero going up off it is neither.
+        if (_stomp is { IsActiveAndEnabled: true } && _box is not null && hero.GetComponent<CharacterController2D>() is { } body)
+        {
+            switch (StompTest.Along(body, _box, _velocity.Value, Time.FixedDeltaTime))
+            {
+                case StompTest.Touch.Landing: _stomp.Stomp(body); return;
+                case StompTest.Touch.Leaving: return;
+            }
+        }
         if (hero.currentState != STATE.NORMAL)
         {
-            RunEvent.Note(this, RunEvent.HeroHit);
-            hero.RevertToNormal();
+            ContactDamage.Shrink(hero);
             return;
         }
         ContactDamage.KnockBackAndHurt(hero, _velocity.Value, DamageToGive, Entity);

@@ -29,6 +29,8 @@ public class SimpleJump : Component
     public CharacterController2D? _controller;
     public Animator? _animator;
     public Transform? _target;
+    /// <summary>Where its hops may take it (a boss's arena): a hop that would land beyond goes the other way. Unbounded when null.</summary>
+    public (float Left, float Right)? Bounds;
 
     protected override void OnFirstUpdate()
     {
@@ -71,9 +73,17 @@ public class SimpleJump : Component
         HopIn(towards);
     }
 
+    /// <summary>How far one hop carries it across, from take-off to landing on level ground.</summary>
+    public float HopReach => _controller is { } c && c.Parameters.Gravity < 0f ? Hop.X * 2f * Hop.Y / -c.Parameters.Gravity : 0f;
+
     /// <summary>Faces the hop (pictures look left, so a hop to the right mirrors them) and leaves the ground.</summary>
     private void HopIn(float d)
     {
+        if (Bounds is var (left, right))
+        {
+            var landing = Transform.Position.X + d * HopReach;
+            if ((d > 0f && landing > right) || (d < 0f && landing < left)) d = -d;
+        }
         Transform.LocalScale = new Vector3(-d * MathF.Abs(Transform.LocalScale.X), Transform.LocalScale.Y, Transform.LocalScale.Z);
         _controller!.AddForce(new Vector2(d * Hop.X, Hop.Y));
     }

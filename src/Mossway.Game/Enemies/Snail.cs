@@ -79,7 +79,12 @@ public class Snail : Component, CanTakeDamage, IKillableFromBelow
     /// <summary>The stomp test: the hero bounces; a walking snail sleeps, a sleeping one is kicked, a sliding one only bounces him.</summary>
     public virtual void CastRaysAbove()
     {
-        if (_boxCollider is null || StompTest.FallingOnto(_boxCollider, NumberOfRays, StompReach, PlayerMask) is not { } hero) return;
+        if (_boxCollider is not null && StompTest.FallingOnto(_boxCollider, NumberOfRays, StompReach, PlayerMask) is { } hero) Stomped(hero);
+    }
+
+    /// <summary>Stomped, by the rays or by a landing: the hero bounces, the snail sleeps or is kicked.</summary>
+    public virtual void Stomped(CharacterController2D hero)
+    {
         StompTest.Bounce(hero, KnockbackForce);
         AudioManager.Instance?.PlayCharacterStomp();
         RunEvent.Note(this, RunEvent.Stomp);
@@ -119,10 +124,19 @@ public class Snail : Component, CanTakeDamage, IKillableFromBelow
     {
         // Any contact puts waking off.
         sleepTimer = 0f;
-        if (currentState == STATE.DASHING && other.GetComponent<GiveDamageToPlayer>() is { IsDead: false } enemy)
+        // A kicked shell kills every enemy it runs into, other snails too.
+        if (currentState == STATE.DASHING)
         {
-            enemy.Die();
-            return;
+            if (other.GetComponent<GiveDamageToPlayer>() is { IsDead: false } enemy)
+            {
+                enemy.Die();
+                return;
+            }
+            if (other.GetComponent<Snail>() is { IsDead: false } snail && snail != this)
+            {
+                snail.Die();
+                return;
+            }
         }
         if (ContactDamage.HeroOf(other) is not { hidenState: false } hero) return;
         if (hero.hasShield)
@@ -130,13 +144,17 @@ public class Snail : Component, CanTakeDamage, IKillableFromBelow
             Die();
             return;
         }
+        if (_boxCollider is not null && hero.GetComponent<CharacterController2D>() is { } body)
+        {
+            switch (StompTest.Along(body, _boxCollider, _velocity.Value, Time.FixedDeltaTime))
+            {
+                case StompTest.Touch.Landing: Stomped(body); return;
+                case StompTest.Touch.Leaving: return;
+            }
+        }
         if (currentState != STATE.SLEEPING)
         {
-            if (hero.currentState != Character.STATE.NORMAL)
-            {
-                RunEvent.Note(this, RunEvent.HeroHit);
-                hero.RevertToNormal();
-            }
+            if (hero.currentState != Character.STATE.NORMAL) ContactDamage.Shrink(hero);
             else ContactDamage.KnockBackAndHurt(hero, _velocity.Value, DamageToGive, Entity);
             return;
         }

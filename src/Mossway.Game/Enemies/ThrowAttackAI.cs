@@ -42,7 +42,8 @@ public class ThrowAttackAI : Component
             var s = thrown.Transform.LocalScale;
             if (Transform.LossyScale.X < 0f) thrown.Transform.LocalScale = s with { X = -s.X };
         }
-        AudioManager.Instance?.PlayEnemyShoot();
+        // Noted only where it is seen: throwers off screen would fill the report with their throws.
+        if (Host.Rendering.MainCamera is { } camera && camera.View.Bounds.Contains(new System.Numerics.Vector2(at.X, at.Y))) AudioManager.Instance?.PlayEnemyShoot();
         RunEvent.Note(this, RunEvent.Throw);
     }
 }

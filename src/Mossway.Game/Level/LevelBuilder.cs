@@ -29,12 +29,51 @@ public sealed class LevelBuilder(LevelLoad level, TiledMap map)
     {
         foreach (var layer in MapLayers.Colliders)
             map.GenerateColliders(layer, is2D: true, triggers: true, depth: 1, width: 1, inner: false);
+        ShadePits();
         Level.mapName = LastTilesetPicture();
         foreach (var flat in Map.FlattenLayers())
         {
             if (flat.Layer is not TmxObjectGroup group || MapLayers.Find(group.Name) is not { } row) continue;
             foreach (var obj in group.Objects) row.Place(this, obj);
         }
+    }
+
+    /// <summary>How many rows above the map's bottom a pit's shade reaches.</summary>
+    public const float PitShadeRows = 4f;
+
+    /// <summary>
+    /// Every trap rectangle that reaches the map's bottom is a pit: its bottom rows are shaded so
+    /// the backdrop behind does not look like ground to walk on. A pit whose bottom row the map
+    /// already draws (water, spikes) shows what it is and is left as drawn.
+    /// </summary>
+    private void ShadePits()
+    {
+        var bottom = Map.Height * TileSize;
+        foreach (var flat in Map.FlattenLayers())
+        {
+            if (flat.Layer is not TmxObjectGroup { Name: MapLayers.Trap } group) continue;
+            foreach (var trap in group.Objects)
+            {
+                if (trap.Shape != TmxObjectShape.Rectangle || trap.Width <= 0f || trap.Y + trap.Height < bottom - 1f) continue;
+                if (DrawsBottomRow(trap.X / TileSize, (trap.X + trap.Width) / TileSize)) continue;
+                var width = trap.Width / TileSize;
+                var center = new Vector3(trap.X / TileSize + width / 2f, -Map.Height + PitShadeRows / 2f, 0f);
+                if (Clone(TemplateSlots.PitShade, center) is { } shade) shade.Transform.LocalScale = new Vector3(width, PitShadeRows, 1f);
+            }
+        }
+    }
+
+    /// <summary>Whether a visible tile layer has a tile in the map's bottom row under any column from <paramref name="left"/> to <paramref name="right"/>.</summary>
+    private bool DrawsBottomRow(float left, float right)
+    {
+        var row = Map.Height - 1;
+        foreach (var flat in Map.FlattenLayers())
+        {
+            if (!flat.Visible || flat.Layer is not TmxTileLayer tiles || tiles.Height != Map.Height) continue;
+            for (var x = Math.Max(0, (int)MathF.Floor(left)); x < Math.Min(tiles.Width, (int)MathF.Ceiling(right)); x++)
+                if (!tiles.TileAt(x, row).IsEmpty) return true;
+        }
+        return false;
     }
 
     /// <summary>The picture of the last tileset that has one (embedded, or named by its .tsx file): what themes the level.</summary>

@@ -41,6 +41,8 @@ public sealed class AudioManager : Component
     public AudioClip? clickFx;
     public AudioClip? goFx;
     public AudioClip? mushRoomAppear;
+    /// <summary>The hero hurt, not killed.</summary>
+    public AudioClip? characterHurt;
 
     public AudioClip? mainMusicMfx;
     public AudioClip? bonusMusicMfx;
@@ -80,6 +82,7 @@ public sealed class AudioManager : Component
     public void PlayCharacterHitBlock() => PlayEffect(obstacleSound, characterHitBlock, nameof(PlayCharacterHitBlock));
     public void PlayCharacterHitCoin() => PlayEffect(characterSound, characterHitCoin, nameof(PlayCharacterHitCoin));
     public void PlayMushRoomAppear() => PlayEffect(characterSound, mushRoomAppear, nameof(PlayMushRoomAppear));
+    public void PlayCharacterHurt() => PlayEffect(characterSound, characterHurt, nameof(PlayCharacterHurt));
     public void PlayHitMushRoom() => PlayEffect(characterSound, characterHitMushroom, nameof(PlayHitMushRoom));
     public void PlayCharacterGoDown() => PlayEffect(characterSound, characterGoDown, nameof(PlayCharacterGoDown));
     public void PlayCharacterKill() => PlayEffect(characterSound, characterKill, nameof(PlayCharacterKill));

@@ -4,6 +4,7 @@ using Mossway.Engine;
 using Mossway.Game.Character;
 using Mossway.Game.Core;
 using Mossway.Game.Settings;
+using Mossway.Game.World;
 
 namespace Mossway.Game.LevelRun;
 
@@ -39,6 +40,24 @@ public sealed class LevelManager : Component
         Time.TargetFrameRate = 60;
         Time.TimeScale = 1f;
     }
+
+    /// <summary>
+    /// The hero came out of the bonus area at <paramref name="x"/>: every checkpoint behind that
+    /// spot he never touched is reached, left to right, so a later death does not send him back
+    /// past them. One he touched already keeps its turn.
+    /// </summary>
+    public void ReachCheckpointsBehind(float x)
+    {
+        if (GameManager._levelLoad is not { } level) return;
+        _behind.Clear();
+        foreach (var (_, clone) in level.clones)
+            if (clone.GetComponent<CheckPoint>() is { IsReached: false } checkpoint && checkpoint.Transform.Position.X <= x) _behind.Add(checkpoint);
+        _behind.Sort(static (a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));
+        foreach (var checkpoint in _behind)
+            if (checkpoint.Transform.Position.X > currentCheckPoint.X) checkpoint.Reach();
+    }
+
+    private readonly List<CheckPoint> _behind = [];
 
     /// <summary>
     /// The one entry for a death (traps, the level bounds, the hero's health). It has no guard:
@@ -78,6 +97,7 @@ public sealed class LevelManager : Component
         if (Player is { } hero)
         {
             hero.RespawnAt(currentCheckPoint);
+            hero.Protect(CharacterBehavior.RespawnProtectionSeconds);
             hero.RevertToNormal();
             hero.SetGravityPlayer(CharacterBehavior.NormalGravity);
         }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Level;
 using Mossway.Game.Services;
@@ -50,8 +49,9 @@ public sealed partial class UIManager
         UnmuteMusicWhenOn();
         GameManager._heart += 1;
         SetHeart(GameManager._heart);
-        // Saved with the purse at the next save point, as every coin is.
+        // Saved at once: a replay or a quit must not give the price back.
         GameManager._gotCoin -= coinToRetrieve;
+        SavePurse();
         Time.TimeScale = 1f;
         Hide(maskPanel);
         Hide(retrievePanel);

@@ -1,6 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Mossway.Engine;
+using Mossway.Game.Character;
+using Mossway.Game.Core;
+using Mossway.Game.Enemies;
+using Mossway.Game.Scenes;
 using Mossway.Game.Settings;
 
 namespace Mossway.Game.LevelRun;
@@ -45,6 +49,12 @@ public sealed partial class UIManager : Component
     public int coinToRetrieve = 100;
     /// <summary>The three heart icons, index 0 to 2.</summary>
     public Entity?[] heart = new Entity?[GameManager.HeartsPerRun];
+    /// <summary>What is left of the current heart: the hero's health out of his most.</summary>
+    public UiProgressBar? healthBar;
+    /// <summary>The boss's name and health, shown while the hero is shut in with it.</summary>
+    public Entity? bossPanel;
+    public UiText? bossNameText;
+    public UiProgressBar? bossBar;
 
     /// <summary>The pause dialog's switches: 0 music, 1 effects.</summary>
     public UiImage?[] imgSettingSound = new UiImage?[2];
@@ -64,6 +74,9 @@ public sealed partial class UIManager : Component
 
     private int _shownSeconds = int.MinValue;
     private int _shownCoins = int.MinValue;
+    private int _shownHealth = int.MinValue;
+    private CharacterBehavior? _hero;
+    private readonly List<(BossPattern Pattern, Health Health)> _bosses = [];
     private bool _levelCleared;
     /// <summary>The time played before this run; null until the run's clock has started.</summary>
     private int? _timePlayedBefore;
@@ -108,6 +121,8 @@ public sealed partial class UIManager : Component
         UnmuteMusicWhenOn();
         SetHeart(GameManager._heart);
         Services.Attach();
+        _hero = Host.FindWithTag(GameTags.Player)?.GetComponent<CharacterBehavior>();
+        FindBosses();
     }
 
     protected override void OnUpdate()
@@ -125,6 +140,46 @@ public sealed partial class UIManager : Component
             StartRoutine(GameOver());
         }
         ShowCoins();
+        ShowHealth();
+        ShowBoss();
+    }
+
+    private void FindBosses()
+    {
+        _bosses.Clear();
+        if (GameManager._levelLoad is not { } level) return;
+        foreach (var (_, clone) in level.clones)
+            if (clone.GetComponent<BossPattern>() is { } pattern && clone.GetComponent<Health>() is { } health) _bosses.Add((pattern, health));
+    }
+
+    private void ShowHealth()
+    {
+        if (_hero is null || healthBar is null || _hero.Health == _shownHealth) return;
+        _shownHealth = _hero.Health;
+        var left = Math.Max(_shownHealth, 0) / (float)Math.Max(_hero.BehaviorParameters.MaxHealth, 1);
+        healthBar.Value = left;
+        healthBar.FillColor = Color.Lerp(HudBuilder.HealthLow, HudBuilder.HealthFull, left);
+    }
+
+    // The fight is on while the hero is shut in with a boss that has woken and lives.
+    private void ShowBoss()
+    {
+        if (bossPanel is null) return;
+        (BossPattern Pattern, Health Health)? fighting = null;
+        if (_hero is { IsShutIn: true })
+            foreach (var boss in _bosses)
+                if (boss.Pattern.IsAwake && !boss.Health.IsDead && boss.Pattern.Entity.ActiveInHierarchy) fighting = boss;
+        if (fighting is not { } on)
+        {
+            if (bossPanel.ActiveSelf) bossPanel.SetActive(false);
+            return;
+        }
+        if (!bossPanel.ActiveSelf)
+        {
+            bossPanel.SetActive(true);
+            if (bossNameText is not null) bossNameText.Text = on.Pattern.Title;
+        }
+        if (bossBar is not null) bossBar.Value = Math.Max(on.Health.CurrentHealth, 0) / (float)Math.Max(on.Health.InitialHealth, 1);
     }
 
     private int SecondsLeft => (int)MathF.Ceiling(currentTimer);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Settings;
 
@@ -23,6 +24,7 @@ public sealed class OptionsPanel : Component
     public UiProgressBar? effectsBar;
     public UiText? effectsText;
     public UiText? touchText;
+    public UiText? forgivingText;
     /// <summary>The key buttons' labels, in the order of <see cref="KeyAction.All"/>.</summary>
     public UiText?[] keyTexts = new UiText?[KeyAction.All.Count];
     public UiText? messageText;
@@ -68,6 +70,15 @@ public sealed class OptionsPanel : Component
         var on = OptionsKeys.TouchControls.Read(Host.Settings) == 0;
         OptionsKeys.TouchControls.Write(Host.Settings, on ? 1 : 0);
         Host.FindFirst<TouchControls>()?.SetVisible(on);
+        Changed();
+    }
+
+    /// <summary>Forgiving jumps on or off, for the hero of a level at once and for every later level.</summary>
+    public void ToggleForgiving()
+    {
+        var on = OptionsKeys.ForgivingJumps.Read(Host.Settings) == 0;
+        OptionsKeys.ForgivingJumps.Write(Host.Settings, on ? 1 : 0);
+        if (Host.FindWithTag(GameTags.Player)?.GetComponent<CharacterBehavior>() is { } hero) hero.ForgivingJumps = on;
         Changed();
     }
 
@@ -135,6 +146,7 @@ public sealed class OptionsPanel : Component
         ShowVolume(musicBar, musicText, OptionsKeys.MusicVolume.Read(settings));
         ShowVolume(effectsBar, effectsText, OptionsKeys.EffectsVolume.Read(settings));
         if (touchText is not null) touchText.Text = OptionsKeys.TouchControls.Read(settings) == 1 ? "Shown" : "On a touch";
+        if (forgivingText is not null) forgivingText.Text = OptionsKeys.ForgivingJumps.Read(settings) == 1 ? "On" : "Off";
         for (var i = 0; i < keyTexts.Length; i++)
             if (keyTexts[i] is { } text) text.Text = $"{KeyAction.All[i].Name}: {KeyRemap.Describe(KeyAction.All[i].KeysIn(Host.Input))}";
     }

@@ -32,6 +32,7 @@ public static class HudBuilder
     private const float PlateHeight = HudBand.Height - Inset - 2f;
     private const float CounterWidth = 124f;
     private const float Gap = 8f;
+    private const float HealthPlateWidth = 200f;
     /// <summary>Canvas units per pixel of the result animation's art.</summary>
     public const float ResultScale = 3f;
 
@@ -47,6 +48,7 @@ public static class HudBuilder
         var hud = UiBuilder.Canvas(scene, HudName, HudSortOrder);
         var ui = hud.AddComponent(new UIManager { coinToRetrieve = ContinuePrice });
         Hearts(hud, ui, art);
+        BossBar(hud, ui, art);
         // From the right edge in: pause, the shop (ShopBuilder), the timer, the purse.
         var pause = DialogKit.IconButton(hud, "Pause", TopRight, new Vector2(-Inset, Inset), "Pause", art, pixel: PlateHeight / 36f);
         pause.Shortcut = InputNames.Pause;
@@ -92,6 +94,32 @@ public static class HudBuilder
             UiBuilder.Image(heart, Color.White, full);
             ui.heart[i] = heart;
         }
+        // What is left of the current heart, in its room beside them: a hit takes a third of it or more, and the bar shows it.
+        var room = HudBand.HealthRoom;
+        var health = Plate(hud, "Health", TopLeft, new Vector2(room.X, room.Y), new Vector2(HealthPlateWidth, room.Height), art);
+        var bar = DialogKit.Box(health, "Bar", Centre, Centre, Vector2.Zero, new Vector2(HealthPlateWidth - 24f, 12f));
+        ui.healthBar = bar.AddComponent(new UiProgressBar { BackgroundColor = new Color(20, 12, 24, 200), FillColor = HealthFull, Value = 1f });
+    }
+
+    /// <summary>The health bar's colour when full; it turns to <see cref="HealthLow"/> as the heart empties.</summary>
+    public static readonly Color HealthFull = new(96, 220, 96);
+    public static readonly Color HealthLow = new(236, 64, 48);
+
+    /// <summary>
+    /// The boss's health at the top middle of the HUD while the fight is on: its name over a
+    /// framed red bar that empties with every stomp.
+    /// </summary>
+    private static void BossBar(Entity hud, UIManager ui, Art art)
+    {
+        var room = HudBand.BossRoom;
+        var bar = Plate(hud, "Boss", Top, new Vector2(room.X + room.Width / 2f - CameraView.CanvasWidth / 2f, room.Y), new Vector2(room.Width, room.Height), art);
+        var fill = DialogKit.Box(bar, "Fill", Centre, Centre, Vector2.Zero, new Vector2(room.Width - 20f, room.Height - 16f));
+        ui.bossBar = fill.AddComponent(new UiProgressBar { BackgroundColor = new Color(40, 8, 12, 220), FillColor = new Color(228, 40, 40), Value = 1f });
+        // The name over the bar, shadowed so it reads on the red and on the dark.
+        var name = DialogKit.Box(bar, "Name", Centre, Centre, new Vector2(0f, -1f), new Vector2(room.Width - 20f, room.Height));
+        ui.bossNameText = name.AddComponent(new UiText { FontSize = 22f, Color = Color.White, Alignment = TextAlign.Center, ShadowColor = DialogKit.Shadow });
+        ui.bossPanel = bar;
+        bar.SetActive(false);
     }
 
     /// <summary>An icon and a number on a see-through plate whose right edge is <paramref name="right"/> from the view's.</summary>
@@ -160,7 +188,9 @@ public static class HudBuilder
         pay.OnClick += ui.Retrieve;
         var row = BottomRow(page, art, ("Home", "Home", ui.QuitToHome), ("Replay", "Replay", ui.Replay));
         scope.FirstSelected = pay;
+        // Backing out gives the run up: the first press only shows the way home, the second takes it.
         scope.CancelButton = row[0];
+        scope.BackFocusesFirst = true;
         return page;
     }
 
@@ -172,6 +202,7 @@ public static class HudBuilder
         var row = BottomRow(page, art, ("Home", "Home", ui.Back), ("Replay", "Replay", ui.Replay));
         scope.FirstSelected = row[1];
         scope.CancelButton = row[0];
+        scope.BackFocusesFirst = true;
         return page;
     }
 
@@ -195,6 +226,7 @@ public static class HudBuilder
         ui.resultButtons = [.. ui.resultButtons, ui.serviceButtons];
         scope.FirstSelected = row[2];
         scope.CancelButton = row[0];
+        scope.BackFocusesFirst = true;
         return page;
     }
 

@@ -7,7 +7,7 @@ namespace Mossway.Game.Scenes;
 
 /// <summary>
 /// The options dialog "Options", built hidden under a canvas (the home screen's, the level's
-/// dialogs): a row each for fullscreen, the two volumes and the touch controls, the eight key
+/// dialogs): a row each for fullscreen, the two volumes, the touch controls and forgiving jumps, the eight key
 /// buttons ("Keys/Jump"...), a line for what a change did, "Reset" and "Done".
 /// </summary>
 public static class OptionsBuilder
@@ -23,19 +23,20 @@ public static class OptionsBuilder
 
     public static OptionsPanel Build(Entity parent, Art art)
     {
-        var scope = DialogKit.Page(parent, Name, new Vector2(820f, 680f), "Options", art);
+        var scope = DialogKit.Page(parent, Name, new Vector2(820f, 700f), "Options", art);
         var page = scope.Entity;
         var panel = page.AddComponent<OptionsPanel>();
 
-        var fullscreen = Toggle(page, "Fullscreen", "Fullscreen", 112f, art, out panel.fullscreenText);
+        var fullscreen = Toggle(page, "Fullscreen", "Fullscreen", 104f, art, out panel.fullscreenText);
         fullscreen.OnClick += panel.ToggleFullscreen;
         scope.FirstSelected = fullscreen;
-        (panel.musicBar, panel.musicText) = Volume(page, "Music", "Music volume", 172f, art, panel.ChangeMusic);
-        (panel.effectsBar, panel.effectsText) = Volume(page, "Effects", "Effects volume", 232f, art, panel.ChangeEffects);
-        Toggle(page, "Touch", "Touch controls", 292f, art, out panel.touchText).OnClick += panel.ToggleTouch;
+        (panel.musicBar, panel.musicText) = Volume(page, "Music", "Music volume", 158f, art, panel.ChangeMusic);
+        (panel.effectsBar, panel.effectsText) = Volume(page, "Effects", "Effects volume", 212f, art, panel.ChangeEffects);
+        Toggle(page, "Touch", "Touch controls", 266f, art, out panel.touchText).OnClick += panel.ToggleTouch;
+        Toggle(page, "Forgiving", "Forgiving jumps", 320f, art, out panel.forgivingText).OnClick += panel.ToggleForgiving;
 
-        Label(page, "KeysTitle", "Keys (choose one, then press the new key)", new Vector2(0f, 344f), 24f, 700f, TextAlign.Center);
-        var keys = DialogKit.Box(page, "Keys", Top, Top, new Vector2(0f, 364f), new Vector2(700f, 210f));
+        Label(page, "KeysTitle", "Keys (choose one, then press the new key)", new Vector2(0f, 368f), 24f, 700f, TextAlign.Center);
+        var keys = DialogKit.Box(page, "Keys", Top, Top, new Vector2(0f, 386f), new Vector2(700f, 210f));
         for (var i = 0; i < KeyAction.All.Count; i++)
         {
             var action = KeyAction.All[i];
@@ -47,7 +48,7 @@ public static class OptionsBuilder
             panel.keyTexts[i] = text;
             button.OnClick += () => panel.AwaitKey(action);
         }
-        panel.messageText = Label(page, "Message", "", new Vector2(0f, 588f), 22f, 760f, TextAlign.Center);
+        panel.messageText = Label(page, "Message", "", new Vector2(0f, 606f), 22f, 760f, TextAlign.Center);
 
         var reset = DialogKit.LabelButton(page, "Reset", new Vector2(0.5f, 1f), new Vector2(-130f, -24f), new Vector2(220f, 56f), "ButtonRed", "Reset keys", art);
         reset.Entity.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);

@@ -13,7 +13,7 @@ public sealed class Art(ResourceLoader resources)
     /// Drawing orders: backdrops, tiles (0 and up, one per layer), water (over the tiles it
     /// covers, behind what swims in it), world objects, enemies, the hero, prompts over everything.
     /// </summary>
-    public const int BackgroundOrder = -100, WaterOrder = 15, ObjectOrder = 20, EnemyOrder = 30, HeroOrder = 40, PromptOrder = 50;
+    public const int BackgroundOrder = -100, PitOrder = -1, WaterOrder = 15, ObjectOrder = 20, EnemyOrder = 30, HeroOrder = 40, PromptOrder = 50;
 
     private readonly Dictionary<string, AnimatorController> _loops = new(StringComparer.Ordinal);
 

@@ -41,6 +41,7 @@ public static class AudioManagerTemplate
             clickFx = Clip("Click"),
             goFx = Clip("Go"),
             mushRoomAppear = Clip("MushroomAppear"),
+            characterHurt = Clip("Hurt"),
             mainMusicMfx = Clip("MainTheme"),
             bonusMusicMfx = Clip("BonusTheme"),
         });

@@ -62,7 +62,7 @@ public sealed class EnemyKit(Art art)
             e.AddComponent(new ThrowAttackAI { FireRate = fireRate, spawnPoint = hand, Projectile = bone });
             EnemyParts.Stompable(e, health, HardDamage, isBoss: true);
             Parts.HealthBar(e, size.Y * scale, scale);
-            pattern(e.AddComponent(new BossPattern()));
+            pattern(e.AddComponent(new BossPattern { Title = kind.Title }));
         });
     }
 }

@@ -43,7 +43,8 @@ public sealed class EnemyParts(Art art)
         AddMover(e, new CharacterController2D
         {
             DefaultParameters = new ControllerParameters { Gravity = gravity, MaxVelocity = new Vector2(20f, 40f) },
-            PlatformMask = GameLayers.PlatformsMask,
+            // Open barriers are walls to enemies: walkers and bosses turn at them.
+            PlatformMask = LayerMask.Of(GameLayers.Platforms, GameLayers.EnemyBarriers),
             OneWayPlatformMask = LayerMask.Of(GameLayers.OneWayPlatforms),
             MovingPlatformMask = LayerMask.Of(GameLayers.MovingPlatforms),
             MovingOneWayPlatformMask = LayerMask.Of(GameLayers.MovingOneWayPlatforms),

@@ -25,6 +25,13 @@ public sealed class LevelTemplates(Art art)
         e.AddComponent<Coin>();
     });
 
+    /// <summary>
+    /// The shade of a pit: a unit square of darkness thickening downwards, drawn behind the tile
+    /// layers and over the backdrop; the builder scales it over a pit's bottom rows.
+    /// </summary>
+    public Template PitShade() => new("PitShade", e =>
+        e.AddComponent(new SpriteRenderer { Sprite = art.Sprite("Glow", "PitShade"), SortingOrder = Art.PitOrder }));
+
     /// <summary>A post on its cell's bottom whose grey flag goes up red once the hero has touched it.</summary>
     public Template CheckPoint() => new("CheckPoint", e =>
     {
@@ -189,7 +196,8 @@ public sealed class LevelTemplates(Art art)
         Art.Box(e, center, new Vector2(2f, 2f), trigger: false);
         var top = e.CreateChild("Top");
         top.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
-        top.AddComponent(new BoxCollider { Offset = new Vector2(0f, 0.25f), Size = new Vector2(1.2f, 0.5f), IsTrigger = true });
+        // As wide as the pipe: Down works wherever he stands on its top.
+        top.AddComponent(new BoxCollider { Offset = new Vector2(0f, 0.25f), Size = new Vector2(2f, 0.5f), IsTrigger = true });
         var arrow = e.CreateChild("Arrow");
         arrow.Transform.LocalPosition = new Vector3(1f, 0.9f, 0f);
         arrow.AddComponent(new SpriteRenderer { Sprite = art.Sprite("World", "Arrow"), SortingOrder = Art.ObjectOrder + 1 });
@@ -200,6 +208,7 @@ public sealed class LevelTemplates(Art art)
     public Template EnemyObstacle() => new("EnemyObstacle", e =>
     {
         e.Tag = GameTags.EnemyObstacle;
+        e.Layer = GameLayers.EnemyBarriers;
         art.Picture(e, art.Sprite("World", "EnemyObstacle"), Art.CellCenter, Art.ObjectOrder);
         Art.Box(e, Art.CellCenter, Vector2.One, trigger: true);
     });

@@ -25,6 +25,8 @@ public static class TemplateSlots
     public const string Trampoline = "trampOlinePre";
     public const string StandDestroy = "standDestroyPre";
     public const string Water = "waterPre";
+    /// <summary>The darkness drawn into a pit, so it reads as a pit and not as the backdrop's meadow.</summary>
+    public const string PitShade = "pitShadePre";
 
     public static IReadOnlyList<(string Slot, Func<LevelTemplates, Template> Factory)> All { get; } =
     [
@@ -41,5 +43,6 @@ public static class TemplateSlots
         (Trampoline, static t => t.Trampoline()),
         (StandDestroy, static t => t.StandDestroy()),
         (Water, static t => t.Water()),
+        (PitShade, static t => t.PitShade()),
     ];
 }

@@ -64,6 +64,7 @@ public class Block : Component
     // mid-bounce; items come out of its middle there.
     private Vector3 _home;
     private Vector3 _homeMiddle;
+    private Vector3 _pictureHome;
     private bool _broken;
 
     /// <summary>"On" while it gives or may still break, "Off" once spent, "Broken" once broken.</summary>
@@ -73,6 +74,7 @@ public class Block : Component
     {
         _home = Transform.Position;
         _homeMiddle = Middle;
+        _pictureHome = picture?.Transform.Position ?? _home;
         _animator = Entity.GetComponentInChildren<Animator>();
         GetSpawnItem();
         GetEffectGenerate();
@@ -206,11 +208,16 @@ public class Block : Component
         coin.SetActive(false);
     }
 
-    /// <summary>Up half a unit and back; a brick shows its bumped look a moment later.</summary>
+    /// <summary>
+    /// Its picture goes up half a unit and back; a brick shows its bumped look a moment later. The
+    /// solid box stays where it is: coming back down over a hero beside it, it would shove him sideways.
+    /// </summary>
     public virtual void Bounce()
     {
         Note(RunEvent.Bump);
-        StartRoutine(TkMoveObject.BounceObject(Entity, _home, _home + new Vector3(0f, BounceHeight, 0f), BounceSeconds));
+        var bouncing = picture?.Entity ?? Entity;
+        var from = picture is null ? _home : _pictureHome;
+        StartRoutine(TkMoveObject.BounceObject(bouncing, from, from + new Vector3(0f, BounceHeight, 0f), BounceSeconds));
         if (currentBlockType == BLOCK_TYPE.DESTROYABLE_BLOCK) StartRoutine(ChangeSprite());
     }
 

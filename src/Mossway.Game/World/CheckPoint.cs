@@ -14,10 +14,20 @@ public sealed class CheckPoint : Component
     public SpriteRenderer? flag;
     public Sprite? reachedSprite;
 
+    /// <summary>Touched at least once.</summary>
+    public bool IsReached { get; private set; }
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<CharacterBehavior>() is null || LevelManager.Instance is not { } manager) return;
+        if (other.GetComponent<CharacterBehavior>() is not null) Reach();
+    }
+
+    /// <summary>The respawn point moves here and the flag goes up.</summary>
+    public void Reach()
+    {
+        if (LevelManager.Instance is not { } manager) return;
         manager.currentCheckPoint = Transform.Position;
+        IsReached = true;
         if (flag is not null && reachedSprite is not null) flag.Sprite = reachedSprite;
         Host.Diagnostics.Event(Time.FrameCount, RunEvent.Checkpoint);
     }

@@ -50,6 +50,7 @@ public sealed class TrampOline : Component
         if (bounds.Bottom > other.Bounds.Y + Touching) return;
         if (other.Entity.GetComponent<CharacterController2D>() is not { } character || character.Speed.Y >= 0f) return;
         character.SetVerticalForce(LaunchSpeed(character.Parameters.Gravity));
+        character.GetComponent<CharacterBehavior>()?.Launched();
         TkAnimator.SetAnimatorTrigger(_animator, BounceTrigger);
         AudioManager.Instance?.PlayStrongJump();
         Host.Diagnostics.Event(Time.FrameCount, RunEvent.Launch);

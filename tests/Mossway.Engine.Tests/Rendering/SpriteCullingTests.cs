@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mossway.Engine;
 
 namespace Mossway.Engine.Tests.Rendering;
 

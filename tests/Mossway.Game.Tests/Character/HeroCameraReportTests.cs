@@ -45,7 +45,7 @@ public class HeroCameraReportTests
 
         var hero = Section(stage.Host, "hero");
 
-        Assert.Equal(["position", "state", "health", "isDead", "hasShield", "active", "grounded", "speed", "facingRight", "parameters"],
+        Assert.Equal(["position", "state", "health", "isDead", "hasShield", "active", "grounded", "speed", "facingRight", "forgivingJumps", "parameters"],
             hero.EnumerateObject().Select(p => p.Name));
         var p = stage.Hero.Transform.Position;
         Assert.Equal([p.X, p.Y, p.Z], Floats(hero.GetProperty("position")));

@@ -111,21 +111,28 @@ public class HeroDamageTests
     }
 
     [Fact]
-    public void A_barrier_he_walks_through_closes_behind_him_and_opens_again_when_he_dies()
+    public void A_barrier_he_walks_through_closes_behind_him_with_its_whole_column_and_opens_again_when_he_dies()
     {
-        // A column of barriers at x 10 in the two rows above the ground.
-        using var stage = new RunStage(map => map.Layer("enemies_obstacles", (320, 352, null), (320, 384, null)));
+        // A column of barriers at x 10, six cells up from the ground: higher than a jump.
+        using var stage = new RunStage(map => map.Layer("enemies_obstacles", [.. Enumerable.Range(7, 6).Select(row => (320, row * 32, ((string, string)[]?)null))]));
         var barriers = stage.ClonesOf("enemyObstacle").ToList();
         stage.Host.Input.SetAxis(InputNames.Horizontal, 1f);
         Assert.True(stage.FramesUntil(() => stage.HeroEntity.Transform.Position.X > 13f));
-        // Only the barrier he touched: the small hero does not reach the one above it.
-        Assert.Equal(["Default", "Platforms"], barriers.Select(b => GameLayers.NameOf(b.Layer)));
+        // The whole column, also the cells above the small hero's head.
+        Assert.All(barriers, b => Assert.Equal("Platforms", GameLayers.NameOf(b.Layer)));
+        Assert.True(stage.Hero.IsShutIn);
 
+        // Back left, jumping: neither the cell he touched nor the one above lets him through.
         stage.Host.Input.SetAxis(InputNames.Horizontal, -1f);
-        stage.Seconds(1f);
-        Assert.True(stage.Box.Bounds.X >= 11f - 0.01f, $"he walked back through the barrier to {stage.Box.Bounds.X}");
+        for (var i = 0; i < 60; i++)
+        {
+            if (i % 20 == 0) stage.Hero.JumpStart();
+            stage.Frames(1);
+        }
+        Assert.True(stage.Box.Bounds.X >= 11f - 0.01f, $"he went back through the barrier to {stage.Box.Bounds.X}");
 
         LevelManager.Instance!.KillPlayer();
-        Assert.All(barriers, b => Assert.Equal("Default", GameLayers.NameOf(b.Layer)));
+        Assert.All(barriers, b => Assert.Equal("EnemyBarriers", GameLayers.NameOf(b.Layer)));
+        Assert.False(stage.Hero.IsShutIn);
     }
 }

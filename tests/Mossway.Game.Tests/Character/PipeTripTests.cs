@@ -70,6 +70,47 @@ public class PipeTripTests
         Assert.Equal(-10f, stage.HeroEntity.Transform.Position.Y, 2);
     }
 
+    [Theory]
+    [InlineData(9.8f)]    // his box just on the pipe's left rim
+    [InlineData(11f)]
+    [InlineData(12.2f)]   // on its right rim
+    public void Down_works_wherever_he_stands_on_the_pipes_top_and_the_entry_arrow_goes_once_he_takes_it(float x)
+    {
+        using var stage = Stage();
+        stage.HeroEntity.Transform.Position = new Vector3(x, -9f, 0f);
+        stage.Frames(2);
+        Assert.True(stage.FramesUntil(() => stage.Controller.State.IsGrounded, 60));
+        var arrow = stage.ClonesOf("hidenBlockPre").First().Find("Arrow")!;
+        Assert.True(arrow.ActiveSelf);
+
+        PressDown(stage);
+
+        Assert.True(stage.Hero.goThrough, $"Down at x {x} did nothing");
+        Assert.False(arrow.ActiveSelf);
+        stage.Seconds(2.05f);
+        Assert.Equal([RunEvent.PipeIn], stage.Events);
+    }
+
+    [Fact]
+    public void Coming_out_past_a_checkpoint_he_never_touched_reaches_it_and_a_death_respawns_him_there()
+    {
+        // The entry at x 10, checkpoints at 20 and 40, and the way back out at 30: between them.
+        using var stage = new RunStage(map => map
+            .Layer("hidden_bonus_level", (320, 352, Type("enter")), (960, 384, Type("spawn")), (2528, 64, Type("fall")), (2496, 352, Type("exit")))
+            .Layer("checkpoint", (640, 384, null), (1280, 384, null)), player: (352, 320));
+        PressDown(stage);
+        stage.Seconds(2.5f);
+        Assert.True(stage.FramesUntil(() => stage.Controller.State.IsGrounded, limit: 120));
+        PressDown(stage);
+        Assert.True(stage.FramesUntil(() => stage.Events.Contains(RunEvent.PipeOut), limit: 300), "he never came out");
+
+        Assert.Equal(new Vector3(20f, -12f, 0f), LevelManager.Instance!.currentCheckPoint);
+        Assert.Equal(1, stage.Events.Count(e => e == RunEvent.Checkpoint));
+        LevelManager.Instance.KillPlayer();
+        stage.Seconds(2.1f);
+        Assert.Equal(20f, stage.HeroEntity.Transform.Position.X, 2);
+    }
+
     [Fact]
     public void Down_on_the_exit_brings_him_back_above_the_spawn_marker_with_the_level_as_it_was()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.Enemies;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Templates;
@@ -30,12 +31,32 @@ public class ContactDamageTests
         if (knockedBack)
         {
             // Standing, against a worm walking left at 2: the relative speed is +2, so he is pushed left at
-            // the least push, 10, which his own movement then eases for the rest of the frame.
-            var easing = 1f - stage.HeroController.Parameters.SpeedAccelerationOnGround / 60f;
-            Assert.Equal(-10f * easing, stage.HeroController.Speed.X, 3);
+            // the least push, 10, which carries him as it is until he is clear of the worm.
+            Assert.Equal(-10f, stage.HeroController.Speed.X, 3);
         }
         stage.Frames(20);
         Assert.True(knockedBack == stage.Run.HeroEntity.Transform.Position.X < heroX - 0.2f, "knock-back does not match");
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_hurt_hero_holding_towards_the_enemy_is_clear_of_its_box_before_his_protection_ends(float side)
+    {
+        // The worm is held still beside the hero, who walks into it and keeps pushing that way.
+        var column = side > 0f ? 6 : 1;
+        using var stage = new EnemyStage(("worm", column, EnemyStage.GroundRow));
+        stage.Frames(2);
+        var worm = stage.Enemy();
+        worm.GetComponent<SimpleWalk>()!.Enabled = false;
+        worm.GetComponent<CharacterController2D>()!.SetForce(Vector2.Zero);
+        var wormBox = worm.GetComponent<BoxCollider>()!;
+        stage.Host.Input.SetAxis(InputNames.Horizontal, side);
+
+        Assert.True(stage.FramesUntil(() => stage.Count(RunEvent.HeroHit) > 0, 300), "the hero never reached the worm");
+        stage.Seconds(CharacterBehavior.InvulnerableSeconds - 0.05f);
+
+        Assert.False(stage.Run.Box.Bounds.Overlaps(wormBox.Bounds), $"the hero is still inside the worm as his protection ends: {stage.Run.Box.Bounds} {wormBox.Bounds} {stage.HeroController.Speed} pushed {stage.Run.Hero.IsPushed}");
     }
 
     [Theory]

@@ -20,13 +20,16 @@ public sealed class EnemyStage : IDisposable
 
     public EnemyStage(params (string Type, int Column, int Row)[] enemies) : this(null, enemies) { }
 
-    public EnemyStage(Func<FixtureMap, FixtureMap>? extra, params (string Type, int Column, int Row)[] enemies)
+    public EnemyStage(Func<FixtureMap, FixtureMap>? extra, params (string Type, int Column, int Row)[] enemies) : this(1, extra, enemies) { }
+
+    /// <param name="level">The level number the map plays as: the skeleton value picks its boss by it.</param>
+    public EnemyStage(int level, Func<FixtureMap, FixtureMap>? extra, params (string Type, int Column, int Row)[] enemies)
     {
         _stage = new RunStage(map =>
         {
             var placed = map.Layer("enemies", [.. enemies.Select(Placed)]);
             return extra is null ? placed : extra(placed);
-        });
+        }, level: level);
     }
 
     private static (int, int, (string, string)[]?) Placed((string Type, int Column, int Row) e) =>

@@ -31,6 +31,21 @@ public class ShotTests
         Assert.Empty(Shots(stage));
     }
 
+    [Fact]
+    public void A_shot_passes_a_closed_barrier_and_kills_the_walker_beyond()
+    {
+        // A barrier at x 6, closed as if the hero had come through it, with a worm waiting beyond.
+        using var stage = new EnemyStage(map => map.Layer("enemies_obstacles", (192, 384, null)), ("worm", 12, EnemyStage.GroundRow));
+        var barrier = stage.Run.ClonesOf("enemyObstacle").Single();
+        barrier.Layer = GameLayers.Platforms;
+        stage.Power("flower");
+        stage.Host.Input.SetButton(InputNames.Fire, true);
+        stage.Frames(1);
+        stage.Host.Input.SetButton(InputNames.Fire, false);
+
+        Assert.True(stage.FramesUntil(() => stage.Part<Health>().IsDead, 120), "the shot stopped at the barrier");
+    }
+
     [Theory]
     [InlineData("none")]
     [InlineData("mushroom")]

@@ -45,11 +45,13 @@ public class SnailTests
         Assert.Equal(Snail.STATE.SLEEPING, snail.currentState);
     }
 
-    [Fact]
-    public void A_kicked_shell_slides_away_kills_the_enemy_it_meets_and_turns_at_a_wall()
+    [Theory]
+    [InlineData("worm")]
+    [InlineData("snail")]
+    public void A_kicked_shell_slides_away_kills_the_enemy_it_meets_and_turns_at_a_wall(string met)
     {
-        // A wall two cells wide from column 24 up, a snail at 8 and a worm at 14 between it and the wall.
-        using var stage = new EnemyStage(map => map.Shapes("physics", (24 * 32, 0, 64, 416)), ("snail", 8, EnemyStage.GroundRow), ("worm", 14, EnemyStage.GroundRow));
+        // A wall two cells wide from column 24 up, a snail at 8 and another enemy at 14 between it and the wall.
+        using var stage = new EnemyStage(map => map.Shapes("physics", (24 * 32, 0, 64, 416)), ("snail", 8, EnemyStage.GroundRow), (met, 14, EnemyStage.GroundRow));
         stage.Frames(2);
         var snail = stage.Part<Snail>();
         var walk = stage.Part<SimpleWalk>();
@@ -66,7 +68,7 @@ public class SnailTests
         Assert.Equal(1f, walk.Direction);
         Assert.Equal(snail.dashSpeed, stage.Part<CharacterController2D>().Speed.X, 3);
 
-        Assert.True(stage.FramesUntil(() => stage.Part<GiveDamageToPlayer>(1).IsDead, 120), "the shell did not kill the worm");
+        Assert.True(stage.FramesUntil(() => met == "snail" ? stage.Part<Snail>(1).IsDead : stage.Part<GiveDamageToPlayer>(1).IsDead, 120), $"the shell did not kill the {met}");
         Assert.True(stage.FramesUntil(() => walk.Direction < 0f, 180), "the shell did not turn at the wall");
         Assert.True(snail.Transform.Position.X < 24f, "the shell went into the wall");
         Assert.Equal(Snail.STATE.DASHING, snail.currentState);

@@ -49,4 +49,29 @@ public class ThrowerTests
         Assert.True(second.Transform.LocalScale.X > 0f);
         Assert.NotSame(second, pool.Take(stage.Hero, Vector3.Zero, 0f));
     }
+
+    [Fact]
+    public void A_thrower_off_screen_throws_in_silence()
+    {
+        // Column 40 is well beyond the view around the hero at x 3, and within the 40 units where thrown things live.
+        using var stage = new EnemyStage(("cactus", 40, EnemyStage.GroundRow));
+        Assert.True(stage.FramesUntil(() => stage.Count(RunEvent.Throw) > 0, 400), "it never threw");
+        Assert.DoesNotContain(nameof(AudioManager.PlayEnemyShoot), stage.Run.Sounds);
+    }
+
+    [Fact]
+    public void A_cactus_needle_hurts_a_hero_standing_still_and_goes_back_to_the_pool()
+    {
+        // The hero stands at x 3; the cactus at cell 8 throws its left needle at him.
+        using var stage = new EnemyStage(("cactus", 8, EnemyStage.GroundRow));
+        var before = stage.Hero.Health;
+
+        Assert.True(stage.FramesUntil(() => stage.Count(RunEvent.HeroHit) > 0, 400), "no needle ever hurt the hero");
+
+        Assert.Equal(before - EnemyKit.Damage, stage.Hero.Health);
+        Assert.Contains(nameof(AudioManager.PlayCharacterHurt), stage.Run.Sounds);
+        stage.Frames(2);
+        var needles = stage.Host.Scenes.Current.Roots.Where(r => r.Name == "Needle").ToList();
+        Assert.Contains(needles, n => !n.ActiveSelf);
+    }
 }

@@ -1,6 +1,5 @@
 using Mossway.Engine;
 using Mossway.Game.LevelRun;
-using Mossway.Game.Scenes;
 
 namespace Mossway.Game.Tests.Level;
 

@@ -14,6 +14,9 @@ public sealed class FixtureMap
     /// <summary>The tileset element: embedded with a picture (the default), external (.tsx beside the map), or none.</summary>
     public string Tileset { get; set; } = """<tileset firstgid="1" name="t" tilewidth="32" tileheight="32" tilecount="64" columns="16"><image source="Tileset_1.png" width="512" height="128"/></tileset>""";
 
+    /// <summary>Columns from the first to the last of <see cref="GroundGap"/> have no ground tile: a hole in the bottom row.</summary>
+    public (int First, int Last)? GroundGap { get; set; }
+
     /// <summary>An object layer; each object is (x, y, properties as name=value pairs).</summary>
     public FixtureMap Layer(string name, params (int X, int Y, (string Name, string Value)[]? Properties)[] objects) =>
         RawLayer(name, "", objects);
@@ -60,7 +63,8 @@ public sealed class FixtureMap
 
     public string Text()
     {
-        var ground = string.Join(",", Enumerable.Range(0, _width * 15).Select(i => i / _width == 14 ? "2" : "0"));
+        bool Hole(int column) => GroundGap is var (first, last) && column >= first && column <= last;
+        var ground = string.Join(",", Enumerable.Range(0, _width * 15).Select(i => i / _width == 14 && !Hole(i % _width) ? "2" : "0"));
         return $"""
             <?xml version="1.0" encoding="UTF-8"?>
             <map version="1.10" tiledversion="1.10.2" orientation="orthogonal" renderorder="right-down" width="{_width}" height="15" tilewidth="32" tileheight="32" infinite="0" nextlayerid="99" nextobjectid="999">

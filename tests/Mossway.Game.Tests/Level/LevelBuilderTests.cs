@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Core;
+using Mossway.Game.Level;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Templates;
 using Mossway.Game.World;
@@ -180,6 +181,17 @@ public class LevelBuilderTests
         });
         var hit = run.Host.Physics.Raycast(new Vector2(5, -5), new Vector2(0, -1), 20, GameLayers.PlatformsMask);
         Assert.Equal(-14f, hit.Point.Y, 3);
+    }
+
+    [Fact]
+    public void A_pit_is_shaded_where_the_map_draws_nothing_at_its_bottom_and_left_as_drawn_where_it_does()
+    {
+        // Two traps reach the bottom: one over a hole in the ground row, one over drawn tiles (water, say); a third stops short of it.
+        var map = new FixtureMap { GroundGap = (10, 12) }.Shapes("trap", (320, 384, 96, 96), (640, 384, 96, 96), (960, 384, 96, 64));
+        using var run = new FixtureRun(map);
+        var shade = Assert.Single(run.ClonesOf("pitShadePre"));
+        Assert.Equal(new Vector3(11.5f, -15f + LevelBuilder.PitShadeRows / 2f, 0f), shade.Transform.Position);
+        Assert.Equal(new Vector3(3f, LevelBuilder.PitShadeRows, 1f), shade.Transform.LocalScale);
     }
 
     [Fact]

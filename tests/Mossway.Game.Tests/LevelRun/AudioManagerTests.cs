@@ -21,6 +21,7 @@ public class AudioManagerTests
         ["PlayCharacterHitBlock"] = a => a.PlayCharacterHitBlock(),
         ["PlayCharacterHitCoin"] = a => a.PlayCharacterHitCoin(),
         ["PlayMushRoomAppear"] = a => a.PlayMushRoomAppear(),
+        ["PlayCharacterHurt"] = a => a.PlayCharacterHurt(),
         ["PlayHitMushRoom"] = a => a.PlayHitMushRoom(),
         ["PlayCharacterGoDown"] = a => a.PlayCharacterGoDown(),
         ["PlayCharacterKill"] = a => a.PlayCharacterKill(),
@@ -112,6 +113,7 @@ public class AudioManagerTests
     [InlineData("PlayCharacterHitBlock", "HitBlock", ObstacleVolume)]
     [InlineData("PlayCharacterHitCoin", "Coin", CharacterVolume)]
     [InlineData("PlayMushRoomAppear", "MushroomAppear", CharacterVolume)]
+    [InlineData("PlayCharacterHurt", "Hurt", CharacterVolume)]
     [InlineData("PlayHitMushRoom", "PowerUp", CharacterVolume)]
     [InlineData("PlayCharacterGoDown", "GoDown", CharacterVolume)]
     [InlineData("PlayCharacterKill", "Kill", CharacterVolume)]

@@ -25,10 +25,26 @@ public sealed class ContinueTests
         Assert.Equal(1f, run.TimeScale);
         Assert.True(run.Ui.heart[0]!.ActiveSelf);
         Assert.False(run.Ui.heart[1]!.ActiveSelf);
-        // Coins are saved only at the save points.
-        Assert.False(run.Settings.HasKey(SettingsKeys.Coin.Key));
+        // The price is saved at once, so a replay or a quit does not give it back.
+        Assert.Equal(0, SettingsKeys.Coin.Read(run.Settings));
         run.Frames(20);
         Assert.Empty(run.Panels);
+    }
+
+    [Fact]
+    public void A_replay_after_a_bought_continue_keeps_the_price_spent()
+    {
+        using var run = new HudRun(settings: [(SettingsKeys.Coin.Key, 250)]);
+        Assert.Equal(250, GameManager._gotCoin);
+        GameManager._heart = 0;
+        run.Open(run.Ui.ShowRetrieve);
+        run.Tap(Key.Enter);
+        run.Open(run.Ui.Pause);
+        run.Click("Dialogs/Pause/Replay");
+        run.Frames(3);
+
+        Assert.Equal(150, GameManager._gotCoin);
+        Assert.Equal(150, SettingsKeys.Coin.Read(run.Settings));
     }
 
     [Fact]

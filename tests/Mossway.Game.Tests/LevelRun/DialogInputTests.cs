@@ -151,16 +151,29 @@ public sealed class DialogInputTests
         }
     }
 
-    [Fact]
-    public void The_pause_key_opens_nothing_over_another_dialog_and_backing_out_of_game_over_goes_home()
+    [Theory]
+    [InlineData("continue", "Dialogs/Continue/Home")]
+    [InlineData("gameover", "Dialogs/GameOver/Home")]
+    [InlineData("clear", "Dialogs/LevelClear/Home")]
+    public void Backing_out_of_a_dialog_that_ends_the_run_takes_two_presses_and_the_pause_key_does_nothing_there(string dialog, string home)
     {
-        using var run = new HudRun();
-        run.Open(run.Ui.ShowGameOver);
+        using var run = new HudRun(settings: [(SettingsKeys.Level.Key, 1)]);
+        switch (dialog)
+        {
+            case "continue": run.Open(run.Ui.ShowRetrieve); break;
+            case "gameover": run.Open(run.Ui.ShowGameOver); break;
+            default: run.ShowClear(); break;
+        }
 
         run.Tap(Key.P);
-        Assert.Equal(["gameover"], run.Panels);
+        Assert.Equal([dialog], run.Panels);
 
+        // The first press shows the way out; only the second takes it.
         run.Tap(Key.Escape);
+        Assert.Equal("Game", run.Scene);
+        Assert.Equal([dialog], run.Panels);
+        Assert.Equal(home, run.Focused);
+        run.Tap(GamepadButton.B);
         Assert.Equal("Home", run.Scene);
     }
 

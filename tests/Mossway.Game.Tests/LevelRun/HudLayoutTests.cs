@@ -24,6 +24,14 @@ public sealed class HudLayoutTests
         }
         foreach (var (a, b) in pieces.SelectMany((a, i) => pieces.Skip(i + 1).Select(b => (a, b))))
             Assert.False(rects[a].Overlaps(rects[b]), $"{a} and {b} overlap");
+        // The health and boss bars keep to their rooms.
+        hud.Find("Boss")!.SetActive(true);
+        run.Frames(1);
+        foreach (var (name, room) in new[] { ("Health", HudBand.HealthRoom), ("Boss", HudBand.BossRoom) })
+        {
+            var rect = hud.Find(name)!.GetComponent<UiRect>()!.CanvasRect;
+            Assert.True(rect.X >= room.X && rect.Right <= room.Right && rect.Y >= room.Y && rect.Bottom <= room.Bottom, $"{name} at {rect} leaves its room {room}");
+        }
         // The band is less than the top row of tiles: the second row is wholly in sight.
         Assert.True(HudBand.Height < CameraView.CanvasHeight / (2f * GameScene.OrthographicSize));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mossway.Game.Character;
 using Mossway.Game.Core;
+using Mossway.Game.Enemies;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Settings;
 
@@ -129,5 +130,23 @@ public class LevelManagerTests
         Assert.True(platform.ActiveSelf);
         Assert.Equal(new Vector3(20f, -8f, 0f), platform.Transform.Position);
         Assert.Equal(7, GameManager._gotCoin);
+    }
+
+    [Fact]
+    public void A_respawned_hero_blinks_for_a_second_while_an_enemy_waiting_there_passes_through_him()
+    {
+        using var stage = new RunStage();
+        LevelManager.Instance!.KillPlayer();
+        stage.Frames(30);
+        // A saw swinging across the respawn point while he is away.
+        var saw = stage.Level.templates[Bestiary.Shipped.Find("saw", 1)!.Slot];
+        var sawEntity = stage.Host.Instantiate(saw, RunStage.Start + new System.Numerics.Vector3(0f, -0.5f, 0f));
+        Assert.True(stage.FramesUntil(() => stage.Events.Contains(RunEvent.Respawn), 200));
+        Assert.True(stage.Hero.IsProtected);
+
+        stage.Seconds(CharacterBehavior.RespawnProtectionSeconds - 0.1f);
+        Assert.DoesNotContain(RunEvent.HeroHit, stage.Events);
+
+        Assert.True(stage.FramesUntil(() => stage.Events.Contains(RunEvent.HeroHit), 300), $"the saw never hurt him after his protection: saw {sawEntity.Transform.Position} {sawEntity.GetComponent<Mossway.Engine.BoxCollider>()?.Bounds} hero {stage.Box.Bounds} {string.Join(",", stage.Events)}");
     }
 }

@@ -22,11 +22,11 @@ public sealed class RunStage : IDisposable
 
     /// <param name="player">The hero's start cell in pixels; (96, 384) by default.</param>
     /// <param name="bestiary">The enemy kinds the map may name, when a test brings its own table.</param>
-    public RunStage(Func<FixtureMap, FixtureMap>? extra = null, int width = 100, (int X, int Y)? player = null, int seed = 0, Bestiary? bestiary = null)
+    public RunStage(Func<FixtureMap, FixtureMap>? extra = null, int width = 100, (int X, int Y)? player = null, int seed = 0, Bestiary? bestiary = null, int level = 1)
     {
         var (x, y) = player ?? (96, 384);
         var map = new FixtureMap(width).Shapes("physics", (0, 416, width * 32, 64)).Layer("player", (x, y, null));
-        _run = new FixtureRun(extra is null ? map : extra(map), seed: seed, bestiary: bestiary);
+        _run = new FixtureRun(extra is null ? map : extra(map), level, seed, bestiary);
         Host.Diagnostics.ReportRequested = true;
         _run.Game.Frames(2);
     }

@@ -1,5 +1,6 @@
 using Mossway.Engine;
 using Mossway.Game.Character;
+using Mossway.Game.Core;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Options;
 using Mossway.Game.Settings;
@@ -75,6 +76,24 @@ public class OptionsPanelTests
     }
 
     [Fact]
+    public void Forgiving_jumps_are_on_unless_switched_off_and_the_switch_holds_in_the_level_at_once_and_later()
+    {
+        Assert.Equal(1, OptionsKeys.ForgivingJumps.Default);
+        using var run = new HudRun(settings: [("Level", 1), (OptionsKeys.ForgivingJumps.Key, 1)]);
+        var hero = run.Host.FindWithTag(GameTags.Player)!.GetComponent<CharacterBehavior>()!;
+        Assert.True(hero.ForgivingJumps);
+        run.Open(run.Ui.Pause);
+        run.Click("Dialogs/Pause/Options");
+        run.Frames(20);
+
+        run.Click("Dialogs/Options/Forgiving");
+
+        Assert.Equal(0, run.Settings.GetInt(OptionsKeys.ForgivingJumps.Key));
+        Assert.False(hero.ForgivingJumps);
+        Assert.Equal("Off", run.Host.Scenes.Current.Roots.Single(r => r.Name == "Dialogs").Find("Options")!.Find("Forgiving")!.Find("Label")!.GetComponent<UiText>()!.Text);
+    }
+
+    [Fact]
     public void The_pause_dialog_opens_the_options_over_it_and_done_goes_back_to_it_with_the_game_still_paused()
     {
         using var run = new HudRun(settings: [("Level", 1)]);
@@ -116,7 +135,7 @@ public class OptionsPanelTests
     [Fact]
     public void The_options_keys_stand_apart_from_the_game_s_table()
     {
-        string[] options = [OptionsKeys.Fullscreen.Key, OptionsKeys.MusicVolume.Key, OptionsKeys.EffectsVolume.Key, OptionsKeys.TouchControls.Key, .. KeyAction.All.Select(a => OptionsKeys.Keys(a).Key)];
+        string[] options = [OptionsKeys.Fullscreen.Key, OptionsKeys.MusicVolume.Key, OptionsKeys.EffectsVolume.Key, OptionsKeys.TouchControls.Key, OptionsKeys.ForgivingJumps.Key, .. KeyAction.All.Select(a => OptionsKeys.Keys(a).Key)];
 
         Assert.All(options, key => Assert.StartsWith(OptionsKeys.Prefix, key, StringComparison.Ordinal));
         Assert.Empty(options.Intersect(SettingsKeys.All.Select(s => s.Key)));

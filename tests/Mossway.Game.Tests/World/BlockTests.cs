@@ -75,16 +75,38 @@ public class BlockTests
         stage.Hero.JumpStart();
         Assert.True(stage.FramesUntil(() => block.isDestroy, 60), "the first bump did not count");
         Assert.Same(block.blockSprite[2], block.picture.Sprite);
-        Assert.True(block.Transform.Position.Y > OverHead.Y, "the block did not bounce");
+        var rest = block.Transform.Position.Y - 0.5f;
+        Assert.True(block.picture.Transform.Position.Y > rest, "the block did not bounce");
         stage.Seconds(0.1f);
         Assert.Same(block.blockSpriteOff[2], block.picture.Sprite);
         Assert.Equal(OverHead, block.Transform.Position);
+        Assert.Equal(rest, block.picture.Transform.Position.Y, 3);
         Assert.Equal("On", block.StateName);
         Assert.True(stage.FramesUntil(() => stage.Controller.State.IsGrounded, 240));
 
         WorldPieces.JumpAndLand(stage);
         Assert.Equal("Broken", block.StateName);
         Assert.Equal([RunEvent.Bump, RunEvent.Break], stage.Events);
+    }
+
+    [Theory]
+    [InlineData(4.25f)]   // his head under the block's right corner
+    [InlineData(2.75f)]   // under its left corner
+    public void Bumping_a_block_with_a_corner_never_shoves_the_hero_sideways(float x)
+    {
+        using var stage = StageWithBlock("bonus_blocks", ("1", "coin"));
+        stage.HeroEntity.Transform.Position = new Vector3(x, -12f, 0f);
+        stage.Frames(2);
+        stage.Hero.JumpStart();
+        var widest = 0f;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            stage.Frames(1);
+            widest = MathF.Max(widest, MathF.Abs(stage.HeroEntity.Transform.Position.X - x));
+        }
+
+        Assert.Contains(RunEvent.Bump, stage.Events);
+        Assert.True(widest < 0.05f, $"the block shoved him {widest} sideways");
     }
 
     [Theory]

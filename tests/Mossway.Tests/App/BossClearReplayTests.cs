@@ -16,10 +16,10 @@ public sealed class BossClearReplayTests : IDisposable
         run.GetProperty("events").EnumerateArray().Single(e => e.GetProperty("what").GetString() == what).GetProperty("frame").GetInt32();
 
     [Theory]
-    // frames run: the fifth stomp kills the boss at frame 364, the clear dialog comes a second of game time later
-    [InlineData(424, false)]
-    [InlineData(425, true)]
-    [InlineData(480, true)]
+    // frames run: the fifth stomp kills the boss at frame 616, the clear dialog comes a second of game time later
+    [InlineData(676, false)]
+    [InlineData(677, true)]
+    [InlineData(740, true)]
     public void Five_stomps_kill_the_skeleton_and_its_death_clears_the_level_with_the_dialog_a_second_later(int frames, bool shown)
     {
         var report = _replay.Play("boss-clear.txt", frames, level: 4, map: Map);
@@ -27,7 +27,7 @@ public sealed class BossClearReplayTests : IDisposable
         var events = Events(run);
 
         Assert.Equal(5, events.Count(e => e == "stomp"));
-        Assert.Equal(364, Frame(run, "bossKilled"));
+        Assert.Equal(616, Frame(run, "bossKilled"));
         Assert.Equal(Frame(run, "bossKilled"), run.GetProperty("events").EnumerateArray().Last(e => e.GetProperty("what").GetString() == "stomp").GetProperty("frame").GetInt32());
         Assert.DoesNotContain("finish flag", events);
         Assert.DoesNotContain("gate", events);
@@ -46,6 +46,7 @@ public sealed class BossClearReplayTests : IDisposable
         }
         Assert.Equal("clear", run.GetProperty("result").GetString());
         Assert.Equal(["clear"], run.GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
-        Assert.Equal((3, 5), (settings.GetProperty("Star4").GetInt32(), settings.GetProperty("CurrentLevel").GetInt32()));
+        // Ten seconds of the arena's forty: under three quarters of the time is left.
+        Assert.Equal((2, 5), (settings.GetProperty("Star4").GetInt32(), settings.GetProperty("CurrentLevel").GetInt32()));
     }
 }

@@ -102,15 +102,15 @@ public sealed class HudReplayTests : IDisposable
         // The offer opens 3 s after the death; the shop, when it opens, on the frame of the press.
         int[] opened = panels.Contains("shop") ? [death + 180, 780] : [death + 180];
         if (frames > 745) Assert.Equal(opened, SoundFrames(report, "PlayOpenDialog"));
-        // Paid: back at checkpoint B on the frame of the press; the purse is saved only at the save points.
+        // Paid: back at checkpoint B on the frame of the press, and the price is saved at once.
         if (hearts == 1) Assert.Equal(780, EventFrame(run, "respawn"));
-        Assert.Equal(purse, Setting(report, "Coin"));
+        Assert.Equal(coins, Setting(report, "Coin"));
     }
 
     [Theory]
     [InlineData(3090, "Game")]
     [InlineData(3110, "Home")]
-    public void When_the_time_is_out_game_over_comes_a_second_later_and_backing_out_goes_home(int frames, string scene)
+    public void When_the_time_is_out_game_over_comes_a_second_later_and_backing_out_twice_goes_home(int frames, string scene)
     {
         var report = _replay.Play("hud-timeout.txt", frames, map: Map, dataFiles: AdProviderFiles.None);
 

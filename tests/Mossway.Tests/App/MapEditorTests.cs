@@ -136,7 +136,9 @@ public class MapEditorTests : IDisposable
             }
             layers.Append("</objectgroup>\n");
         }
-        var ground = string.Join(",\n", Enumerable.Range(0, 15).Select(row => string.Join(",", Enumerable.Repeat(row >= 12 ? "2" : "0", width))));
+        // A pit two columns wide six from the right edge: no ground there, a trap over it.
+        bool Pit(int column) => column is width - 6 or width - 5;
+        var ground = string.Join(",\n", Enumerable.Range(0, 15).Select(row => string.Join(",", Enumerable.Range(0, width).Select(column => row >= 12 && !Pit(column) ? "2" : "0"))));
         return $"""
             <?xml version="1.0" encoding="UTF-8"?>
             <map version="1.10" tiledversion="1.10.2" orientation="orthogonal" renderorder="right-down" width="{width}" height="15" tilewidth="32" tileheight="32" infinite="0" nextlayerid="{id}" nextobjectid="{id + 1}">
@@ -145,6 +147,7 @@ public class MapEditorTests : IDisposable
             {ground}
             </data></layer>
              <objectgroup id="2" name="physics"><object id="3" x="0" y="384" width="{width * 32}" height="96"/></objectgroup>
+             <objectgroup id="4" name="trap"><object id="5" x="{(width - 6) * 32}" y="384" width="64" height="96"/></objectgroup>
             {layers}</map>
             """;
     }

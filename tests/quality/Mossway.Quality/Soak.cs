@@ -6,7 +6,6 @@ using Mossway.App.Headless;
 using Mossway.CommandLine;
 using Mossway.Engine;
 using Mossway.Game;
-using Mossway.Game.Core;
 
 namespace Mossway.Quality;
 

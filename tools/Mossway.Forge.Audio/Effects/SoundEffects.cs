@@ -11,7 +11,7 @@ internal static class SoundEffects
     [
         Jump(), Stomp(), DestroyBlock(), HitBlock(), Coin(), PowerUp(), GoDown(), Kill(), OutOfTime(),
         FinishLevel(), Shoot(), StrongJump(), Star(1, "C6"), Star(2, "E6"), Star(3, "G6"), BuyCoin(),
-        OpenDialog(), Click(), Go(), MushroomAppear(),
+        OpenDialog(), Click(), Go(), MushroomAppear(), Hurt(),
     ];
 
     /// <summary>A quick upward pulse sweep over a soft triangle body.</summary>
@@ -83,6 +83,14 @@ internal static class SoundEffects
     [
         new(0, new Voice { Duty = 0.25, Frequency = 1000, Sweep = -20, SweepTime = 0.28, Gate = 0.26, Envelope = new(0.002, 0.25, 0.2, 0.04), Volume = 0.4, LowPass = 5000 }),
         new(0, Thump(180, 0.08, 0.35)),
+    ]);
+
+    /// <summary>An "ow": a buzzy square bending down a fifth with a wobble, over a hollow knock.</summary>
+    private static SoundEffect Hurt() => new("Hurt",
+    [
+        new(0, new Voice { Duty = 0.5, Frequency = 620, Sweep = -7, SweepTime = 0.22, Gate = 0.2, VibratoRate = 28, VibratoDepth = 0.8, Envelope = new(0.003, 0.12, 0.55, 0.06), Volume = 0.38, LowPass = 3200 }),
+        new(0, new Voice { Wave = Waveform.Triangle, Frequency = 310, Sweep = -7, SweepTime = 0.22, Gate = 0.18, Envelope = new(0.003, 0.1, 0.5, 0.05), Volume = 0.3 }),
+        new(0, Thump(130, 0.07, 0.35)),
     ]);
 
     /// <summary>A slow chromatic fall in melody and bass, the last note trembling.</summary>
