@@ -25,6 +25,7 @@ public static class CommandLineParser
         new("--trace", "FILE", "write one JSON line per frame to FILE: the hero's position, speed and grounded flag, the camera's position", (o, v) => o with { TraceFile = v }),
         new("--screenshot", "FILE", "save the window's picture as PNG at frame --at, then exit unless --frames is given", (o, v) => o with { ScreenshotFile = v }),
         new("--at", "FRAME", $"the frame --screenshot saves (default {LaunchOptions.DefaultScreenshotFrame})", (o, v) => o with { ScreenshotFrame = Count("--at", v) }),
+        new("--fast", null, "with --input in the window: play the script as fast as the window can draw, still one step a frame (a screenshot late in a replay comes in seconds)", (o, _) => o with { Fast = true }),
         new("--window", "WxH", "window size in pixels (default 1280x720)", ParseWindow),
         new("--fullscreen", null, "start in fullscreen (F11 or Alt+Enter toggles it)", (o, _) => o with { Fullscreen = true }),
         new("--mute", null, "silence all sound", (o, _) => o with { Mute = true }),
@@ -86,6 +87,7 @@ public static class CommandLineParser
         }
         if (o.StartCheckpoint == 0) throw new CommandLineException("--checkpoint counts from 1, the first checkpoint right of the start");
         if (o.StartCheckpoint is not null && o.StartCell is not null) throw new CommandLineException("--checkpoint and --at X,Y both say where to start: give one");
+        if (o.Fast && (o.InputFile is null || o.Headless)) throw new CommandLineException("--fast needs --input and a window: a headless run is as fast as it can be already");
         if (o.ScreenshotFrame is not null && o.ScreenshotFile is null) throw new CommandLineException("--at needs --screenshot");
         if (o.ScreenshotFile is null) return o;
         if (o.Headless) throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");

@@ -40,6 +40,8 @@ public sealed record LaunchOptions
     public (int X, int Y)? StartCell { get; init; }
     /// <summary>Show no interstitial ads (--no-ads).</summary>
     public bool NoAds { get; init; }
+    /// <summary>With an input script in the window: no frame cap, so the replay runs as fast as the window draws.</summary>
+    public bool Fast { get; init; }
 
     /// <summary>A map played from a file without --data-dir keeps the player's own progress and purse out of it: it plays on a scratch profile.</summary>
     public bool ScratchProfile => MapFile is not null && !DataDirectoryGiven;

@@ -39,6 +39,7 @@ public class CommandLineParserTests
         // --at is a start cell with a comma, else the screenshot's frame; both may be given.
         { ["--map", "m.tmx", "--at", "30,11", "--screenshot", "a.png", "--at", "5"], o => (o.StartCell, o.EffectiveScreenshotFrame), (((int, int)?)(30, 11), 5) },
         { ["--no-ads"], o => o.NoAds, true },
+        { ["--input", "walk.txt", "--fast"], o => o.Fast, true },
         // A map tried out without a data folder plays on a scratch profile; a level, or a folder given, does not.
         { ["--map", "m.tmx"], o => o.ScratchProfile, true },
         { ["--map", "m.tmx", "--data-dir", "/tmp/saves"], o => o.ScratchProfile, false },
@@ -71,6 +72,8 @@ public class CommandLineParserTests
     [InlineData("--window 99999x99999 is larger than the largest window, 7680x4320", "--window", "99999x99999")]
     [InlineData("--window 7681x100 is larger than the largest window, 7680x4320", "--window", "7681x100")]
     [InlineData("--at needs --screenshot", "--at", "5")]
+    [InlineData("--fast needs --input and a window: a headless run is as fast as it can be already", "--fast")]
+    [InlineData("--fast needs --input and a window: a headless run is as fast as it can be already", "--fast", "--input", "a.txt", "--headless")]
     [InlineData("--check needs a value (MAP.tmx…)", "--check")]
     [InlineData("--check takes map files and --level, not --headless", "--check", "a.tmx", "--headless")]
     [InlineData("--watch needs --level or --map", "--watch")]

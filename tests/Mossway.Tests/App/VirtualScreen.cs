@@ -70,3 +70,12 @@ internal sealed class WindowFactAttribute : FactAttribute
         if (VirtualScreen.WhyNone is { } reason) Skip = reason;
     }
 }
+
+/// <summary>A table of cases that open the real window; skipped as <see cref="WindowFactAttribute"/> is.</summary>
+internal sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (VirtualScreen.WhyNone is { } reason) Skip = reason;
+    }
+}

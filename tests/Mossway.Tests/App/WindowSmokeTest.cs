@@ -45,8 +45,11 @@ public class WindowSmokeTest : IDisposable
         Assert.True(lines.Length == 0 || (lines.Length == 1 && lines[0] == "mossway: no sound device could be opened; the game plays silently"), output);
     }
 
-    [WindowFact]
-    public void A_script_played_in_the_window_replays_frame_for_frame_what_a_headless_run_does()
+    [WindowTheory]
+    [InlineData()]
+    // Fast-forwarded, with no frame cap: still one step a frame.
+    [InlineData("--fast")]
+    public void A_script_played_in_the_window_replays_frame_for_frame_what_a_headless_run_does(params string[] windowMode)
     {
         using var screen = VirtualScreen.Open();
         var script = Path.Combine(_folder, "play.txt");
@@ -61,7 +64,7 @@ public class WindowSmokeTest : IDisposable
         }
 
         var headless = Trace("headless.jsonl", "--headless");
-        var window = Trace("window.jsonl");
+        var window = Trace("window.jsonl", windowMode);
 
         Assert.Equal(headless, window);
     }

@@ -12,6 +12,8 @@ namespace Mossway.App.Window;
 internal sealed class RaylibBackend : IBackend
 {
     private int _targetFps = 60;
+    /// <summary>Whether frames are drawn as fast as they can be (a replay fast-forwarded), whatever the game asks.</summary>
+    private readonly bool _uncapped;
 
     private readonly RenderTexture2D _canvas;
     private readonly RaylibTextMetrics _text;
@@ -31,7 +33,8 @@ internal sealed class RaylibBackend : IBackend
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Mossway");
         // Escape pauses the game; it must not close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_targetFps);
+        _uncapped = options.Fast;
+        Raylib.SetTargetFPS(_uncapped ? 0 : _targetFps);
         if (options.Fullscreen) Display.Fullscreen = true;
         _canvas = Raylib.LoadRenderTexture((int)CameraView.CanvasWidth, (int)CameraView.CanvasHeight);
         Raylib.SetTextureFilter(_canvas.Texture, TextureFilter.Point);
@@ -59,7 +62,7 @@ internal sealed class RaylibBackend : IBackend
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Display.Fullscreen = !Display.Fullscreen;
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) host.Rendering.DebugDraw = !host.Rendering.DebugDraw;
-        if (host.Time.TargetFrameRate != _targetFps) Raylib.SetTargetFPS(_targetFps = host.Time.TargetFrameRate);
+        if (!_uncapped && host.Time.TargetFrameRate != _targetFps) Raylib.SetTargetFPS(_targetFps = host.Time.TargetFrameRate);
 
         var focused = Raylib.IsWindowFocused();
         if (focused != _focused) host.SetFocused(_focused = focused);
