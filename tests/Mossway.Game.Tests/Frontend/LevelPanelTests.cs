@@ -121,9 +121,12 @@ public class LevelPanelTests
         using var stage = new HomeStage(settings: [("Level", 40)]);
         stage.Click(HomeStage.Play);
 
-        Assert.Equal(("5", null, "LevelOpen"), stage.Button(5));
-        Assert.False(stage.Panel._itemList[5].ActiveSelf);
-        Assert.True(stage.Panel.IsLocked(6, 40));
+        // The last shipped level has its button; the next place on its page, with no map, has none and stays locked.
+        var last = ShippedContent.LastLevel;
+        Assert.InRange(last, 1, LevelPanel.PageSize - 1);
+        Assert.Equal((last.ToString(), null, "LevelOpen"), stage.Button(last));
+        Assert.False(stage.Panel._itemList[last].ActiveSelf);
+        Assert.True(stage.Panel.IsLocked(last + 1, 40));
     }
 
     [Fact]
