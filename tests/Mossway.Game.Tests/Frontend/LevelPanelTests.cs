@@ -118,15 +118,16 @@ public class LevelPanelTests
     [Fact]
     public void A_level_without_a_map_has_no_button_however_far_the_progress_reaches()
     {
-        using var stage = new HomeStage(settings: [("Level", 40)]);
+        // Level 45 has a map and 46 none: on 45's page, 46's place has no button and stays locked,
+        // however many levels the first page ships.
+        using var stage = new HomeStage(settings: [("Level", 60)], extraLevels: [45]);
         stage.Click(HomeStage.Play);
+        stage.Click(HomeStage.Next);
 
-        // The last shipped level has its button; the next place on its page, with no map, has none and stays locked.
-        var last = ShippedContent.LastLevel;
-        Assert.InRange(last, 1, LevelPanel.PageSize - 1);
-        Assert.Equal((last.ToString(), null, "LevelOpen"), stage.Button(last));
-        Assert.False(stage.Panel._itemList[last].ActiveSelf);
-        Assert.True(stage.Panel.IsLocked(last + 1, 40));
+        Assert.Equal(2, stage.Panel.panelIndex);
+        Assert.Equal(("45", null, "LevelOpen"), stage.Button(5));
+        Assert.False(stage.Panel._itemList[5].ActiveSelf);
+        Assert.True(stage.Panel.IsLocked(46, 60));
     }
 
     [Fact]
