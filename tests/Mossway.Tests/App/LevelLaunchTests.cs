@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Mossway.App;
 
@@ -59,8 +60,10 @@ public class LevelLaunchTests : IDisposable
     public void A_level_past_the_last_map_ends_the_game_with_every_level_cleared_not_a_content_error()
     {
         var report = _launch.PathOf("report.json");
+        // The level after the last shipped map.
+        var past = (ShippedContent.Levels[^1] + 1).ToString(CultureInfo.InvariantCulture);
 
-        var exit = _launch.Run(GameDefinition.Mossway, "--headless", "--frames", "30", "--level", "9", "--report", report);
+        var exit = _launch.Run(GameDefinition.Mossway, "--headless", "--frames", "30", "--level", past, "--report", report);
 
         Assert.Equal(Launcher.ExitDone, exit);
         Assert.Equal("", _launch.Error.ToString());
