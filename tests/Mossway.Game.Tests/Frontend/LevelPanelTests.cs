@@ -16,8 +16,12 @@ public class LevelPanelTests
         Assert.Equal(1, stage.Settings.GetInt("Level"));
         Assert.Equal(("1", null, "LevelOpen"), stage.Button(1));
         var last = ShippedContent.LastLevel;
+        // Every other level with a map is locked; a number the maps skip has no button, as past the last.
         for (var place = 2; place <= last; place++)
-            Assert.Equal((null, null, "LevelLocked"), stage.Button(place));
+        {
+            if (ShippedContent.Levels.Contains(place)) Assert.Equal((null, null, "LevelLocked"), stage.Button(place));
+            else Assert.False(stage.Panel._itemList[place - 1].ActiveSelf, $"level {place} has no map but a button");
+        }
         // The shipped maps fit one page: its places past the last level are empty, and there is no page to turn to.
         Assert.InRange(last, 1, LevelPanel.PageSize);
         Assert.All(stage.Panel._itemList.Skip(last), button => Assert.False(button.ActiveSelf));
