@@ -15,7 +15,7 @@ public static class Preview
     public static Canvas Scene(int themeIndex)
     {
         var theme = Theme.All[themeIndex];
-        var backdrop = theme.Number switch { 1 => 0, 2 => 1, 3 => 2, _ => 5 };
+        var backdrop = theme.Number switch { 1 => 0, 2 => 1, 3 => 2, 6 => BackdropPainter.Coast, _ => 5 };
         var scene = new Canvas(Scenery.Width, Scenery.Height);
         scene.Draw(BackdropPainter.Far(backdrop), 0, 0);
         scene.Draw(BackdropPainter.Near(backdrop), 0, 0);
@@ -35,7 +35,8 @@ public static class Preview
             Tile(c == 0 ? Left : c == 6 ? Right : c % 3 == 0 ? FillVariantA : Fill, c, 9);
             Tile(c == 0 ? Left : c == 6 ? Right : Fill, c, 10);
         }
-        Tile(WaterSurface, 7, 9); Tile(WaterSurface, 8, 9); Tile(WaterBody, 7, 10); Tile(WaterBody, 8, 10);
+        // The two waters side by side: deadly (left) and swimmable (right).
+        Tile(DeepSurface, 7, 9); Tile(SwimSurface, 8, 9); Tile(DeepBody, 7, 10); Tile(SwimBody, 8, 10);
         for (var c = 9; c < 20; c++)
         {
             Tile(c == 9 ? TopLeft : c == 12 ? InnerTopRight : c == 19 ? TopRight : Top, c, c >= 13 ? 7 : 8);

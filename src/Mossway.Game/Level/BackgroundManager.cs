@@ -7,6 +7,7 @@ namespace Mossway.Game.Level;
 /// Picks the far and near backdrop pictures from the level's tileset picture once the map is
 /// loaded (at its creation when the level was built before it, so the first frame shows the
 /// level's own backdrop), swaps to the bonus area's backdrop when the hero goes down a pipe, and back.
+/// A tileset the table of pictures does not know may name its own backdrop (the sea coast's does).
 /// </summary>
 public sealed class BackgroundManager : Component
 {
@@ -35,25 +36,38 @@ public sealed class BackgroundManager : Component
         var level = GameManager._levelLoad;
         if (isLoad || level is null || level.mapName.Length == 0) return;
         isLoad = true;
-        if (ThemeOf(level.mapName) is not { } theme) return;
+        if (ThemeOf(level.mapName, level.tilesetBackdrop) is not { } theme) return;
         currentStyle = theme.Style;
         Show(theme.Index);
     }
 
-    /// <summary>The theme a tileset picture stands for, or null for a picture outside the table.</summary>
-    public static (BACKGROUND_STYLE Style, int Index)? ThemeOf(string mapName) => mapName switch
+    /// <summary>
+    /// The theme a tileset picture stands for; for a picture outside the table, the backdrop its
+    /// tileset names (<paramref name="named"/>), or null when it names none the game has.
+    /// </summary>
+    public static (BACKGROUND_STYLE Style, int Index)? ThemeOf(string mapName, string named = "") => mapName switch
     {
         "Tileset_1.png" => (BACKGROUND_STYLE.DESERT1, 0),
         "Tileset_2.png" => (BACKGROUND_STYLE.RAIN_FOREST, 1),
         "Tileset_3.png" => (BACKGROUND_STYLE.WILLWEST, 2),
         "Tileset_5.png" => (BACKGROUND_STYLE.CASTLE, 5),
-        _ => null,
+        _ => Backdrop.Named(named) is { } own ? (own.Style, own.Index) : null,
     };
 
-    /// <summary>Shows the hidden bonus area's backdrop: on sea levels only the far layer changes.</summary>
+    /// <summary>
+    /// Shows the hidden bonus area's backdrop. A map that chooses it (cave or under water) gets
+    /// both layers of that backdrop; without a choice, a sea level changes only the far layer to
+    /// the underwater one and any other level shows the cave's far picture on both.
+    /// </summary>
     public void ChangeBackground()
     {
-        if (GameManager._levelLoad is { isSea: true })
+        var level = GameManager._levelLoad;
+        if (level is not null && Backdrop.Bonus.FirstOrDefault(b => b.Name == level.bonusBackdrop) is { } chosen)
+        {
+            Show(chosen.Index);
+            return;
+        }
+        if (level is { isSea: true })
         {
             SetPicture(0, Pick(layer1List, SeaBonusIndex));
             return;
@@ -63,18 +77,7 @@ public sealed class BackgroundManager : Component
     }
 
     /// <summary>Shows the level's theme again.</summary>
-    public void RevertBackground()
-    {
-        var index = currentStyle switch
-        {
-            BACKGROUND_STYLE.DESERT1 => 0,
-            BACKGROUND_STYLE.RAIN_FOREST => 1,
-            BACKGROUND_STYLE.WILLWEST => 2,
-            BACKGROUND_STYLE.CASTLE => 5,
-            _ => -1,
-        };
-        if (index >= 0) Show(index);
-    }
+    public void RevertBackground() => Show(Backdrop.Of(currentStyle).Index);
 
     private void Show(int index)
     {

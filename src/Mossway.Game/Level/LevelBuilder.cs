@@ -30,7 +30,8 @@ public sealed class LevelBuilder(LevelLoad level, TiledMap map)
         foreach (var layer in MapLayers.Colliders)
             map.GenerateColliders(layer, is2D: true, triggers: true, depth: 1, width: 1, inner: false);
         ShadePits();
-        Level.mapName = LastTilesetPicture();
+        (Level.mapName, Level.tilesetBackdrop) = LastTilesetPicture();
+        Level.bonusBackdrop = Map.Properties.GetString(LookProperties.BonusBackdrop);
         foreach (var flat in Map.FlattenLayers())
         {
             if (flat.Layer is not TmxObjectGroup group || MapLayers.Find(group.Name) is not { } row) continue;
@@ -76,13 +77,16 @@ public sealed class LevelBuilder(LevelLoad level, TiledMap map)
         return false;
     }
 
-    /// <summary>The picture of the last tileset that has one (embedded, or named by its .tsx file): what themes the level.</summary>
-    private string LastTilesetPicture()
+    /// <summary>
+    /// The picture of the last tileset that has one (embedded, or named by its .tsx file), and the
+    /// backdrop that tileset names for itself: what themes the level.
+    /// </summary>
+    private (string Picture, string Backdrop) LastTilesetPicture()
     {
-        var picture = "";
+        (string, string) last = ("", "");
         foreach (var tileset in Map.Tilesets)
-            if (tileset.Image is { } image) picture = image.Source;
-        return picture;
+            if (tileset.Image is { } image) last = (image.Source, tileset.Properties.GetString(LookProperties.TilesetBackdrop));
+        return last;
     }
 
     /// <summary>The object's tile: pixels divided by 32, truncated toward zero, y negated.</summary>
@@ -195,7 +199,10 @@ public sealed class LevelBuilder(LevelLoad level, TiledMap map)
         }
     }
 
-    /// <summary>At the first sea fish: the water spans the bonus area's fall-to-exit stretch, 3.5 units beyond each end.</summary>
+    /// <summary>How far a sea level's water reaches beyond its fall and exit markers, in cells.</summary>
+    public const float SeaMargin = 3.5f;
+
+    /// <summary>At the first sea fish: the water spans the bonus area's fall-to-exit stretch, <see cref="SeaMargin"/> beyond each end.</summary>
     private void CreateSea()
     {
         if (Level.isCreateSea) return;
@@ -206,6 +213,6 @@ public sealed class LevelBuilder(LevelLoad level, TiledMap map)
         var cameraY = Level.Host.Rendering.MainCamera?.Transform.Position.Y ?? 0f;
         var center = new Vector3(fall.X + (exit.X - fall.X) * 0.5f, cameraY, 0);
         if (Clone(TemplateSlots.Water, center) is { } water)
-            water.Transform.LocalScale = new Vector3(exit.X - fall.X + 7, 60, 0);
+            water.Transform.LocalScale = new Vector3(exit.X - fall.X + 2 * SeaMargin, 60, 0);
     }
 }

@@ -43,8 +43,8 @@ public sealed partial class LevelLoad
         foreach (var (_, clone) in before.Clones) Destroy(clone);
         foreach (var child in oldChildren) Destroy(child);
         PutBack(stood, checkpoint);
-        // A new tileset picture themes the backdrop anew.
-        if (before.MapName != mapName && GameManager._background is { } background) background.isLoad = false;
+        // A new tileset picture (or the backdrop its tileset names) themes the backdrop anew.
+        if ((before.MapName, before.TilesetBackdrop) != (mapName, tilesetBackdrop) && GameManager._background is { } background) background.isLoad = false;
         ContentErrorPanel.Current(Host)?.Close();
         CheckMap();
         return true;
@@ -73,17 +73,18 @@ public sealed partial class LevelLoad
     /// <summary>What a build writes into the level model, kept to put back when a new build fails.</summary>
     private sealed record Model(
         List<(string Slot, Entity Clone)> Clones, List<Entity> Gravity, string? Text, TiledMap? Map, string MapName,
-        Vector3 Fall, Vector3 Spawn, Vector3 Start, Vector3 Exit, Vector3 Obstacle, bool IsSea, bool SeaMade)
+        string TilesetBackdrop, string BonusBackdrop, Vector3 Fall, Vector3 Spawn, Vector3 Start, Vector3 Exit, Vector3 Obstacle, bool IsSea, bool SeaMade)
     {
-        public static Model Of(LevelLoad l) => new(l.clones, l.listGravityPlatform, l._Map, l.TiledMap, l.mapName,
+        public static Model Of(LevelLoad l) => new(l.clones, l.listGravityPlatform, l._Map, l.TiledMap, l.mapName, l.tilesetBackdrop, l.bonusBackdrop,
             l.fallPosition, l.spawnPosition, l.spawnPlayerPosition, l.exitPosition, l.firstEnemyObstacle, l.isSea, l.isCreateSea);
 
         /// <summary>The model as a map sets it from nothing.</summary>
-        public static void Cleared(LevelLoad l) => new Model([], [], null, null, "", default, default, default, default, default, false, false).Restore(l);
+        public static void Cleared(LevelLoad l) => new Model([], [], null, null, "", "", "", default, default, default, default, default, false, false).Restore(l);
 
         public void Restore(LevelLoad l)
         {
             (l.clones, l.listGravityPlatform, l._Map, l.TiledMap, l.mapName) = (Clones, Gravity, Text, Map, MapName);
+            (l.tilesetBackdrop, l.bonusBackdrop) = (TilesetBackdrop, BonusBackdrop);
             (l.fallPosition, l.spawnPosition, l.spawnPlayerPosition, l.exitPosition, l.firstEnemyObstacle) = (Fall, Spawn, Start, Exit, Obstacle);
             (l.isSea, l.isCreateSea) = (IsSea, SeaMade);
         }

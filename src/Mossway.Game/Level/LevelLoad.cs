@@ -62,6 +62,10 @@ public sealed partial class LevelLoad : Component
     public bool isSea;
     public bool isCreateSea;
     public string mapName = "";
+    /// <summary>The backdrop the map's tileset names for itself (its "backdrop" property), or "".</summary>
+    public string tilesetBackdrop = "";
+    /// <summary>The backdrop the map chooses for its bonus area (its "bonus_backdrop" property), or "".</summary>
+    public string bonusBackdrop = "";
     public int levelIndex;
     public List<Entity> listGravityPlatform = [];
 
@@ -94,6 +98,8 @@ public sealed partial class LevelLoad : Component
         isCreateSea = false;
         isSea = false;
         mapName = "";
+        tilesetBackdrop = "";
+        bonusBackdrop = "";
         var asked = launchLevel;
         levelIndex = asked ?? SettingsKeys.CurrentLevel.Read(Host.Settings);
         try

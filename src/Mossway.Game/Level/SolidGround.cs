@@ -7,16 +7,17 @@ namespace Mossway.Game.Level;
 /// <summary>
 /// Where a map's solid ground is, read from its "physics" layers (groups' offsets included) the way
 /// the colliders are made: a cell is solid when its centre lies inside a shape. The map check and
-/// the reload of a changed map ask it, without building anything.
+/// the reload of a changed map ask it, without building anything. Read from the "trap" layers
+/// instead, it says where the deadly areas are (solid too, and deadly to touch).
 /// </summary>
 public sealed class SolidGround
 {
     private readonly List<(TmxObject Shape, Vector2 Offset)> _shapes = [];
 
-    public SolidGround(TmxMap map)
+    public SolidGround(TmxMap map, string layer = MapLayers.Physics)
     {
         foreach (var flat in map.FlattenLayers())
-            if (flat.Layer is TmxObjectGroup { Name: MapLayers.Physics } group)
+            if (flat.Layer is TmxObjectGroup group && group.Name == layer)
                 foreach (var obj in group.Objects)
                     if (obj.Type != "NoCollider") _shapes.Add((obj, flat.Offset));
     }

@@ -78,8 +78,8 @@ public static class GameScene
         {
             currentStyle = BACKGROUND_STYLE.DESERT1,
             layerBg = [far, near],
-            layer1List = [.. Enumerable.Range(0, 6).Select(i => art.Backdrop($"Far{i}"))],
-            layer2List = [.. Enumerable.Range(0, 6).Select(i => art.Backdrop($"Near{i}"))],
+            layer1List = [.. Level.Backdrop.All.Select(b => art.Backdrop($"Far{b.Index}"))],
+            layer2List = [.. Level.Backdrop.All.Select(b => art.Backdrop($"Near{b.Index}"))],
         });
         scene.Add(backgrounds);
         if (load.Built)

@@ -170,6 +170,38 @@ public class PipeTripTests
     }
 
     [Fact]
+    public void The_sea_coast_its_tileset_names_comes_back_after_the_bonus_area_and_after_a_death_there()
+    {
+        const string coast = """<tileset firstgid="1" name="coast" tilewidth="32" tileheight="32" tilecount="80" columns="16"><properties><property name="backdrop" value="coast"/></properties><image source="Tileset_6.png" width="512" height="160"/></tileset>""";
+        using var stage = new RunStage(map => { map.Tileset = coast; return Pipes(map, sea: true); }, player: (352, 320));
+        var background = GameManager._background!;
+        stage.Frames(2);
+        var (far, near) = (background.layer1List[Backdrop.Coast.Index], background.layer2List[Backdrop.Coast.Index]);
+        Assert.Same(far, Far(stage));
+        Assert.Same(near, Near(stage));
+
+        // Down into the underwater room and a death there: back at the start, on the pipe.
+        PressDown(stage);
+        stage.Seconds(2.1f);
+        Assert.Same(background.layer1List[BackgroundManager.SeaBonusIndex], Far(stage));
+        LevelManager.Instance!.KillPlayer();
+        stage.Seconds(2.1f);
+        Assert.Same(far, Far(stage));
+        Assert.Same(near, Near(stage));
+
+        // Down again, and out by the exit.
+        Assert.True(stage.FramesUntil(() => stage.Controller.State.IsGrounded, limit: 120));
+        PressDown(stage);
+        stage.Seconds(2.1f);
+        Assert.True(stage.FramesUntil(() => stage.Controller.State.IsGrounded, limit: 120));
+        PressDown(stage);
+        stage.Seconds(2.05f);
+        Assert.Equal([RunEvent.PipeIn, RunEvent.PipeIn, RunEvent.PipeOut], stage.Events.Where(e => e is RunEvent.PipeIn or RunEvent.PipeOut));
+        Assert.Same(far, Far(stage));
+        Assert.Same(near, Near(stage));
+    }
+
+    [Fact]
     public void Down_in_the_entry_while_in_the_air_still_starts_the_trip()
     {
         // Dropped onto the entry from four rows above it.

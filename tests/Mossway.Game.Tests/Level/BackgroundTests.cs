@@ -10,12 +10,16 @@ public class BackgroundTests
 {
     private static readonly Texture Picture = new("bg", "/nowhere/bg.png", 640, 320);
 
-    /// <summary>A background manager with six distinct far and near pictures, and a level model it reads.</summary>
-    private static (GameFixture Game, BackgroundManager Backgrounds, Sprite[] Far, Sprite[] Near) Setup(string mapName, bool isSea, BACKGROUND_STYLE authored = BACKGROUND_STYLE.CAVE)
+    /// <summary>
+    /// A background manager with a distinct far and near picture for every backdrop, and a level
+    /// model it reads: the tileset's picture and the backdrop it names, the bonus area's backdrop.
+    /// </summary>
+    private static (GameFixture Game, BackgroundManager Backgrounds, Sprite[] Far, Sprite[] Near) Setup(string mapName, bool isSea,
+        BACKGROUND_STYLE authored = BACKGROUND_STYLE.CAVE, string tilesetBackdrop = "", string bonusBackdrop = "")
     {
         var game = new GameFixture();
-        var far = Enumerable.Range(0, 6).Select(i => new Sprite(Picture, new RectF(0, 0, 640, 320), new Vector2(0.5f), name: $"Far{i}")).ToArray();
-        var near = Enumerable.Range(0, 6).Select(i => new Sprite(Picture, new RectF(0, 0, 640, 320), new Vector2(0.5f), name: $"Near{i}")).ToArray();
+        var far = Backdrop.All.Select(b => new Sprite(Picture, new RectF(0, 0, 640, 320), new Vector2(0.5f), name: $"Far{b.Index}")).ToArray();
+        var near = Backdrop.All.Select(b => new Sprite(Picture, new RectF(0, 0, 640, 320), new Vector2(0.5f), name: $"Near{b.Index}")).ToArray();
         var authoredFar = new Sprite(Picture, new RectF(0, 0, 640, 320), new Vector2(0.5f), name: "AuthoredFar");
         BackgroundManager? manager = null;
         game.Host.Scenes.Register("Backdrop", scene =>
@@ -30,7 +34,7 @@ public class BackgroundTests
             });
         });
         // As in the level scene, the level is built before the backdrops.
-        GameManager._levelLoad = new LevelLoad { mapName = mapName, isSea = isSea };
+        GameManager._levelLoad = new LevelLoad { mapName = mapName, isSea = isSea, tilesetBackdrop = tilesetBackdrop, bonusBackdrop = bonusBackdrop };
         game.Host.Scenes.LoadNow("Backdrop");
         game.Frames(2);
         return (game, manager!, far, near);
@@ -74,6 +78,52 @@ public class BackgroundTests
         Assert.Equal(nearName, bg.layerBg[1]!.Sprite!.Name);
         bg.RevertBackground();
         Assert.Equal("Far0", bg.layerBg[0]!.Sprite!.Name);
+    }
+
+    [Theory]
+    // a tileset outside the table names its backdrop: the sea coast's, or any other the game has
+    [InlineData("Tileset_6.png", "coast", BACKGROUND_STYLE.COAST, 6)]
+    [InlineData("MyCastle.png", "castle", BACKGROUND_STYLE.CASTLE, 5)]
+    // the table wins over a name for a picture it knows
+    [InlineData("Tileset_2.png", "coast", BACKGROUND_STYLE.RAIN_FOREST, 1)]
+    public void A_tileset_outside_the_table_names_its_own_backdrop_and_it_comes_back_after_the_bonus_area(string mapName, string named, BACKGROUND_STYLE style, int index)
+    {
+        var (game, bg, far, near) = Setup(mapName, isSea: true, tilesetBackdrop: named);
+        using var _ = game;
+        Assert.Equal(style, bg.currentStyle);
+        Assert.Same(far[index], bg.layerBg[0]!.Sprite);
+        Assert.Same(near[index], bg.layerBg[1]!.Sprite);
+        bg.ChangeBackground();
+        Assert.Same(far[BackgroundManager.SeaBonusIndex], bg.layerBg[0]!.Sprite);
+        bg.RevertBackground();
+        Assert.Same(far[index], bg.layerBg[0]!.Sprite);
+        Assert.Same(near[index], bg.layerBg[1]!.Sprite);
+    }
+
+    [Fact]
+    public void A_tileset_naming_a_backdrop_the_game_does_not_have_keeps_the_authored_one()
+    {
+        var (game, bg, _, _) = Setup("Tileset_6.png", isSea: false, authored: BACKGROUND_STYLE.WILLWEST, tilesetBackdrop: "moon");
+        using var __ = game;
+        Assert.Equal(BACKGROUND_STYLE.WILLWEST, bg.currentStyle);
+        Assert.Equal("AuthoredFar", bg.layerBg[0]!.Sprite!.Name);
+    }
+
+    [Theory]
+    // the map's choice, whatever kind of level it is, shows both layers of the chosen backdrop
+    [InlineData("cave", true, 4)]
+    [InlineData("underwater", false, 3)]
+    [InlineData("cave", false, 4)]
+    public void A_map_chooses_its_bonus_areas_backdrop_and_leaving_brings_the_theme_back(string chosen, bool isSea, int index)
+    {
+        var (game, bg, far, near) = Setup("Tileset_6.png", isSea, tilesetBackdrop: "coast", bonusBackdrop: chosen);
+        using var _ = game;
+        bg.ChangeBackground();
+        Assert.Same(far[index], bg.layerBg[0]!.Sprite);
+        Assert.Same(near[index], bg.layerBg[1]!.Sprite);
+        bg.RevertBackground();
+        Assert.Same(far[6], bg.layerBg[0]!.Sprite);
+        Assert.Same(near[6], bg.layerBg[1]!.Sprite);
     }
 
     [Fact]

@@ -47,7 +47,8 @@ public sealed class FrontLoopReplayTests : IDisposable
 
         var report = Play("front-loop.txt", 845);
 
-        Assert.Equal([(0, "Startup"), (13, "Home"), (90, "Game"), (750, "Game"), (830, "Home")], Scenes(report));
+        // Home comes once the start-up has read every picture and sound of the content ahead, a few a frame.
+        Assert.Equal([(0, "Startup"), (14, "Home"), (90, "Game"), (750, "Game"), (830, "Home")], Scenes(report));
         // Level 1 cleared with three stars opens level 2, which was played, not cleared.
         Assert.Equal((2, 2, 3), (Setting(report, "Level"), Setting(report, "CurrentLevel"), Setting(report, "Star1")));
         Assert.False(report.GetProperty("settings").TryGetProperty("Star2", out _));

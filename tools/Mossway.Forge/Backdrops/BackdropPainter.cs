@@ -4,11 +4,16 @@ using Mossway.Forge.Sprites;
 namespace Mossway.Forge.Backdrops;
 
 /// <summary>The far (sky and distance) and near (transparent-topped foreground) layers of each
-/// backdrop: 0 desert, 1 rain forest, 2 wild west, 3 underwater bonus area, 4 cave bonus area, 5 castle.</summary>
+/// backdrop: 0 desert, 1 rain forest, 2 wild west, 3 underwater bonus area, 4 cave bonus area, 5 castle,
+/// 6 sea coast.</summary>
 public static class BackdropPainter
 {
-    public const int Count = 6;
-    private static readonly string[] PaletteNames = ["desert", "rainforest", "wildwest", "sea", "cave", "castle"];
+    public const int Count = 7;
+    public const int Coast = 6;
+    private static readonly string[] PaletteNames = ["desert", "rainforest", "wildwest", "sea", "cave", "castle", "seacoast"];
+
+    /// <summary>Where the coast's sea meets its sky in the far layer.</summary>
+    private const int Horizon = 214;
 
     public static Canvas Far(int index)
     {
@@ -53,6 +58,16 @@ public static class BackdropPainter
                 Stalactites(s, p["far"], 40, 70);
                 s.Ridge(s.Profile(300, 26, 1, 3, 7), far);
                 Crystals(s, p["near2"], 14, 290);
+                break;
+            case Coast:
+                Sun(s, 150, 64, 28);
+                Clouds(s, cloud, 4, 30, 130);
+                Sea(s, p["sea"], p.Colour("sky_bottom"), p.Colour("sun"));
+                // The far shore: a hazy headland on the horizon, a lighthouse on its highest point.
+                var shore = s.Profile(Horizon - 10, 12, 1, 3);
+                s.Ridge(shore, far.WithBase(far.Base.Mix(p.Colour("sky_bottom"), 0.45f)), ink: false, bottom: Horizon + 1);
+                var cape = Array.IndexOf(shore, shore.Min());
+                Lighthouse(s, cape, (int)shore[cape] + 2, far, p.Colour("sun"));
                 break;
             default:
                 s.Sparkles(220, 0, 220, p.Colour("sun"));
@@ -106,6 +121,16 @@ public static class BackdropPainter
                 Stalactites(s, near, 60, 110);
                 s.Ridge(s.Profile(320, 18, 2, 5), near);
                 break;
+            case Coast:
+            {
+                // Sea stacks standing out of the water, then the beach in front with its palms.
+                for (var i = 0; i < 3; i++)
+                    s.Mesa(60 + i * 220 + s.Rng.Next(40), 34 + s.Rng.Next(20), 226 + s.Rng.Next(24), Scenery.Height, near2);
+                var beach = s.Profile(GroundLine + 6, 8, 2, 5);
+                s.Ridge(beach, near);
+                Palms(s, p["leaf"], p["wood"], 4, beach);
+                break;
+            }
             default:
                 s.Battlement(0, Scenery.Width, 230, Scenery.Height, near, p.Colour("back_window"), 10);
                 for (var x = 40; x < Scenery.Width; x += 200)
@@ -218,6 +243,80 @@ public static class BackdropPainter
                 if ((y + i * 5) % 22 == 0)
                     s.Blob(x + 6, y, 4, m);
             }
+        }
+    }
+
+    /// <summary>The open sea from the horizon down: lighter far off, deeper near, with the sun's glitter in dashes.</summary>
+    private static void Sea(Scenery s, Material sea, Rgba haze, Rgba glint)
+    {
+        for (var y = Horizon; y < Scenery.Height; y++)
+        {
+            var depth = (y - Horizon) / (float)(Scenery.Height - Horizon);
+            var c = sea.Light.Mix(haze, 0.35f * (1 - depth)).Mix(sea.Base, Math.Min(1f, depth * 2f));
+            for (var x = 0; x < Scenery.Width; x++)
+                s.Canvas[x, y] = c;
+        }
+        for (var i = 0; i < 90; i++)
+        {
+            var y = Horizon + 3 + s.Rng.Next(Scenery.Height - Horizon - 6);
+            var x = s.Rng.Next(Scenery.Width);
+            var w = 3 + s.Rng.Next(8) * (y - Horizon) / 40;
+            var colour = Math.Abs(x - 150) < 70 ? glint : sea.Light.Mix(glint, 0.4f);
+            for (var k = 0; k < w; k++)
+                s.Canvas[Scenery.Wrap(x + k), y] = colour.WithAlpha(200);
+        }
+    }
+
+    /// <summary>A small white tower with a red band and a lit lamp, standing at (x, footY).</summary>
+    private static void Lighthouse(Scenery s, int x, int footY, Material stone, Rgba lamp)
+    {
+        const int H = 26;
+        for (var j = 0; j < H; j++)
+        {
+            var half = 2 + (H - j) / 9;
+            for (var i = -half; i <= half; i++)
+                s.Canvas[Scenery.Wrap(x + i), footY - j] = j / 6 % 2 == 1 ? new Rgba(200, 80, 70) : i < 0 ? stone.Light.Mix(new Rgba(255, 255, 255), 0.6f) : stone.Light;
+        }
+        s.Canvas.FillCircle(x + 0.5f, footY - H - 2, 3, lamp);
+        s.Canvas.FillCircle(x + 0.5f, footY - H - 2, 7, lamp.WithAlpha(70));
+    }
+
+    /// <summary>Palms rooted in <paramref name="ground"/> (never below just above the levels' ground line), leaning and drooping.</summary>
+    private static void Palms(Scenery s, Material leaf, Material bark, int count, float[] ground)
+    {
+        var ink = s.Palette.Colour("outline");
+        for (var i = 0; i < count; i++)
+        {
+            var x0 = i * Scenery.Width / count + 30 + s.Rng.Next(60);
+            var footY = Math.Min((int)MathF.Round(ground[Scenery.Wrap(x0)]) + 2, GroundLine - 4);
+            var h = 60 + s.Rng.Next(30);
+            var lean = (s.Rng.Chance(0.5f) ? 1 : -1) * (10 + s.Rng.Next(12));
+            int topX = x0, topY = footY - h;
+            for (var j = 0; j <= h; j++)
+            {
+                var f = j / (float)h;
+                var x = x0 + (int)MathF.Round(lean * f * f);
+                var y = footY - j;
+                for (var k = -2; k <= 2; k++)
+                    s.Canvas[Scenery.Wrap(x + k), y] = Math.Abs(k) == 2 ? ink : j % 6 == 0 ? bark.Dark : k < 0 ? bark.Light : bark.Base;
+                (topX, topY) = (x, y);
+            }
+            // Seven fronds fanning out and drooping under their own weight.
+            for (var fIndex = 0; fIndex < 7; fIndex++)
+            {
+                var angle = MathF.PI * (fIndex / 6f) - MathF.PI;
+                var length = 26 + s.Rng.Next(10);
+                for (var step = 0; step < length; step++)
+                {
+                    var d = step / (float)length;
+                    var fx = topX + MathF.Cos(angle) * step;
+                    var fy = topY + MathF.Sin(angle) * step * 0.6f + d * d * 18f;
+                    var thick = step < length - 4 ? 2 : 1;
+                    for (var k = -thick; k <= thick; k++)
+                        s.Canvas[Scenery.Wrap((int)fx), (int)fy + k] = Math.Abs(k) == thick ? ink.Mix(leaf.Dark, 0.5f) : k < 0 ? leaf.Light : leaf.Base;
+                }
+            }
+            s.Blob(topX + 2, topY + 3, 3, bark);
         }
     }
 

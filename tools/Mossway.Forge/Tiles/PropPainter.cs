@@ -3,7 +3,7 @@ using Mossway.Forge.Sprites;
 
 namespace Mossway.Forge.Tiles;
 
-/// <summary>Paints the built tiles of a theme: bricks, blocks, pipes, planks, water, spikes and the
+/// <summary>Paints the built tiles of a theme: bricks, blocks, pipes, planks, both waters, spikes and the
 /// dimmed pieces for walls behind the play.</summary>
 public sealed class PropPainter(Palette palette)
 {
@@ -132,10 +132,13 @@ public sealed class PropPainter(Palette palette)
                 t[x, y] = x == x0 || x == x0 + 5 - (y - 10) / 2 || y == 17 ? _ink : y == 10 ? wood.Dark : wood.Base;
     }
 
-    /// <summary>A water tile; <paramref name="phase"/> 0 to 3 moves its waves and glints on by a quarter of their length, a frame of its animation.</summary>
-    public Canvas Water(bool surface, int phase = 0)
+    /// <summary>
+    /// Water the hero swims in, frame <paramref name="phase"/> of <paramref name="frames"/>: bright
+    /// and clear, a white crest, sunlight rippling through it in wavy lines and glints.
+    /// </summary>
+    public Canvas SwimmingWater(bool surface, int phase, int frames)
     {
-        var shift = phase * 4;
+        var shift = phase * 16f / frames;
         var water = palette.Colour("water");
         var deep = palette.Colour("water_deep");
         var foam = palette.Colour("foam");
@@ -143,19 +146,63 @@ public sealed class PropPainter(Palette palette)
         for (var y = 0; y < Size; y++)
             for (var x = 0; x < Size; x++)
             {
-                var crest = surface ? 4 + (int)MathF.Round(2 * MathF.Sin((x + shift) * MathF.PI / 8f)) : -1;
+                var crest = surface ? Crest(x + shift) : -1;
                 if (y < crest)
                     continue;
-                var c = water.Mix(deep, surface ? y / 40f : 0.8f);
-                var moved = (x + shift) % Size;
-                if (y == crest || y == crest + 1 && moved % 8 < 3)
+                var c = water.Mix(deep, surface ? y / 64f : 0.3f + 0.15f * MathF.Sin(y * MathF.PI / 16f));
+                var ripple = (int)MathF.Round(2 * MathF.Sin((x + shift * 2) * MathF.PI / 8f));
+                if (y == crest || y == crest + 1 && (x + (int)shift) % 8 < 3)
                     c = foam;
-                else if ((moved + y * 3) % 29 == 0 || !surface && (moved * 3 + y) % 37 == 0)
-                    c = c.Mix(foam, 0.5f);
+                else if ((y + ripple) % 11 == 0 && (x + (int)shift) % 6 < 4)
+                    c = c.Mix(foam, 0.45f);
+                else if (TerrainPainter.Hash((x + (int)shift) % Size, y) % 61 == 0)
+                    c = foam;
                 t[x, y] = c;
             }
         return t;
     }
+
+    /// <summary>
+    /// Water that kills (the castle's lava), frame <paramref name="phase"/> of
+    /// <paramref name="frames"/>: deep and dark (or poison, or lava, by the palette), a dull slow
+    /// crest and bubbles rising through it instead of light.
+    /// </summary>
+    public Canvas DeadlyWater(bool surface, int phase, int frames)
+    {
+        var shift = phase * 16f / frames;
+        var top = palette.Colour("deadly");
+        var deep = palette.Colour("deadly_deep");
+        var froth = palette.Colour("deadly_foam");
+        var t = new Canvas(Size, Size);
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+            {
+                var crest = surface ? Crest(x + shift / 2f) + 1 : -1;
+                if (y < crest)
+                    continue;
+                var c = top.Mix(deep, surface ? Math.Min(1f, (y - crest) / 10f) : 1f);
+                if (surface && y == crest)
+                    c = froth;
+                else if (surface && y == crest + 1)
+                    c = froth.Mix(top, 0.5f);
+                t[x, y] = c;
+            }
+        // Bubbles rise as the frames go on, each a dull ring of froth around the dark.
+        var ring = froth.Mix(deep, 0.35f);
+        for (var b = 0; b < 3; b++)
+        {
+            var bx = 5 + b * 11;
+            var by = ((b * 13 + 24 - phase * Size / frames) % Size + Size) % Size;
+            if (by < 2 || by > Size - 3 || surface && by < 11) continue;
+            for (var dy = -1; dy <= 1; dy++)
+                for (var dx = -1; dx <= 1; dx++)
+                    if (dx != 0 || dy != 0) t[bx + dx, by + dy] = dx == 0 || dy == 0 ? ring : ring.Mix(deep, 0.5f);
+        }
+        return t;
+    }
+
+    /// <summary>The surface's height at x: a wave 16 pixels long, so neighbouring tiles join.</summary>
+    private static int Crest(float x) => 4 + (int)MathF.Round(2 * MathF.Sin(x * MathF.PI / 8f));
 
     public Canvas SpikesUp()
     {

@@ -1,6 +1,6 @@
 namespace Mossway.Forge.Tiles;
 
-/// <summary>The tile numbers (0-based, 16 to a row) shared by all four tilesets, so maps of any theme
+/// <summary>The tile numbers (0-based, 16 to a row) shared by all the tilesets, so maps of any theme
 /// use the same numbers. docs/tilesets.md lists them for level designers.</summary>
 public static class TileIndex
 {
@@ -17,20 +17,28 @@ public static class TileIndex
     public const int BottomLeft = 22, Bottom = 23, BottomRight = 24, TopVariantA = 25, TopVariantB = 26;
     public const int FillVariantA = 27, FillVariantB = 28, BlockVariant = 29, PipeBodyLeft = 30, PipeBodyRight = 31;
 
-    public const int WaterSurface = 32, WaterBody = 33, SpikesUp = 34, SpikesDown = 35;
+    /// <summary>Deadly water (the castle's lava): deep and dark, or poison, drawn over a trap.</summary>
+    public const int DeepSurface = 32, DeepBody = 33;
+    public const int SpikesUp = 34, SpikesDown = 35;
     /// <summary>Decorations 36..43 and 48..51, drawn from grids; tall ones have their top at 44..47 and bottom 16 below.</summary>
     public const int FirstDecoration = 36, FirstTallTop = 44;
 
     public const int BackWall = 52, BackWallWorn = 53, BackWindow = 54, BackPattern = 55, BackDark = 56;
     public const int BackColumnTop = 57, BackColumnBody = 58, BackHanging = 59;
 
+    /// <summary>Water the hero swims in: bright and clear, the look of a `water` area and an underwater room.</summary>
+    public const int SwimSurface = 74, SwimBody = 77;
+
     /// <summary>
-    /// The animation frames, in the fifth row: the water's (the castle's lava) surface and body
-    /// after their first frames 32 and 33, and a spinning coin (a picture only) from 70.
+    /// The animation frames, in the fifth row: the deadly water's (the castle's lava) surface and
+    /// body after their first frames 32 and 33, a spinning coin (a picture only) from 70, and the
+    /// swimmable water's surface and body from 74 and 77.
     /// </summary>
-    public static readonly int[] WaterSurfaceFrames = [WaterSurface, 64, 65, 66];
-    public static readonly int[] WaterBodyFrames = [WaterBody, 67, 68, 69];
+    public static readonly int[] DeepSurfaceFrames = [DeepSurface, 64, 65, 66];
+    public static readonly int[] DeepBodyFrames = [DeepBody, 67, 68, 69];
     public static readonly int[] CoinFrames = [70, 71, 72, 73];
+    public static readonly int[] SwimSurfaceFrames = [SwimSurface, 75, 76];
+    public static readonly int[] SwimBodyFrames = [SwimBody, 78, 79];
     /// <summary>Milliseconds each frame shows.</summary>
     public const int WaterFrameMs = 250, CoinFrameMs = 120;
 

@@ -1,11 +1,13 @@
 using Mossway.Forge.Imaging;
 using Mossway.Forge.Sprites;
+using Mossway.Game.Level.Vocabulary;
 using static Mossway.Forge.Tiles.TerrainPainter;
 using static Mossway.Forge.Tiles.TileIndex;
 
 namespace Mossway.Forge.Tiles;
 
-/// <summary>Lays out one theme's tiles by <see cref="TileIndex"/> and writes Tileset_N.png and its .tsx.</summary>
+/// <summary>Lays out one theme's tiles by <see cref="TileIndex"/> and writes Tileset_N.png and its .tsx
+/// (with the backdrop a tileset outside the game's table names, and which tiles are which water).</summary>
 public static class TilesetWriter
 {
     public static void Write(ContentWriter writer, Theme theme)
@@ -13,19 +15,51 @@ public static class TilesetWriter
         var sheet = Paint(theme);
         var name = $"Tileset_{theme.Number}";
         writer.Png($"Maps/{name}.png", sheet);
+        var backdrop = theme.Backdrop is { } named
+            ? $" <properties>\n  <property name=\"{LookProperties.TilesetBackdrop}\" value=\"{named}\"/>\n </properties>\n"
+            : "";
         writer.Text($"Maps/{name}.tsx",
             "<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n" +
             $"<tileset version=\"1.10\" tiledversion=\"1.10.2\" name=\"{name}\" tilewidth=\"32\" tileheight=\"32\" tilecount=\"{Count}\" columns=\"{Columns}\">\n" +
+            backdrop +
             $" <image source=\"{name}.png\" width=\"{sheet.Width}\" height=\"{sheet.Height}\"/>\n" +
-            Animation(WaterSurfaceFrames, WaterFrameMs) + Animation(WaterBodyFrames, WaterFrameMs) + Animation(CoinFrames, CoinFrameMs) +
+            string.Concat(Tiles().OrderBy(t => t.Key).Select(t => TileElement(t.Key, t.Value.Water, t.Value.Frames))) +
             "</tileset>\n");
     }
 
-    /// <summary>The tile of the first frame cycles through all of them, each shown as long.</summary>
+    /// <summary>
+    /// The tiles the .tsx says something about: every frame of both waters says which kind it is
+    /// (the map check reads it), and the first frame of each animation cycles through the others.
+    /// </summary>
+    private static Dictionary<int, (string? Water, string Frames)> Tiles()
+    {
+        var tiles = new Dictionary<int, (string? Water, string Frames)>();
+        void Animate(int[] frames, int milliseconds, string? water)
+        {
+            foreach (var frame in frames) tiles[frame] = (water, "");
+            tiles[frames[0]] = (water, Animation(frames, milliseconds));
+        }
+        Animate(DeepSurfaceFrames, WaterFrameMs, LookProperties.Deadly);
+        Animate(DeepBodyFrames, WaterFrameMs, LookProperties.Deadly);
+        Animate(SwimSurfaceFrames, WaterFrameMs, LookProperties.Swimmable);
+        Animate(SwimBodyFrames, WaterFrameMs, LookProperties.Swimmable);
+        Animate(CoinFrames, CoinFrameMs, null);
+        return tiles;
+    }
+
+    private static string TileElement(int id, string? water, string animation)
+    {
+        if (water is null && animation.Length == 0) return "";
+        var properties = water is null ? ""
+            : $"  <properties>\n   <property name=\"{LookProperties.Water}\" value=\"{water}\"/>\n  </properties>\n";
+        return $" <tile id=\"{id}\">\n{properties}{animation} </tile>\n";
+    }
+
+    /// <summary>The frames of an animation, each shown as long.</summary>
     private static string Animation(int[] frames, int milliseconds) =>
-        $" <tile id=\"{frames[0]}\">\n  <animation>\n" +
+        "  <animation>\n" +
         string.Concat(frames.Select(f => $"   <frame tileid=\"{f}\" duration=\"{milliseconds}\"/>\n")) +
-        "  </animation>\n </tile>\n";
+        "  </animation>\n";
 
     public static Canvas Paint(Theme theme)
     {
@@ -70,10 +104,15 @@ public static class TilesetWriter
         Put(PipeTopRight, props.Pipe(true, true));
         Put(PipeBodyLeft, props.Pipe(false, false));
         Put(PipeBodyRight, props.Pipe(true, false));
-        for (var phase = 0; phase < WaterSurfaceFrames.Length; phase++)
+        for (var phase = 0; phase < DeepSurfaceFrames.Length; phase++)
         {
-            Put(WaterSurfaceFrames[phase], props.Water(true, phase));
-            Put(WaterBodyFrames[phase], props.Water(false, phase));
+            Put(DeepSurfaceFrames[phase], props.DeadlyWater(true, phase, DeepSurfaceFrames.Length));
+            Put(DeepBodyFrames[phase], props.DeadlyWater(false, phase, DeepBodyFrames.Length));
+        }
+        for (var phase = 0; phase < SwimSurfaceFrames.Length; phase++)
+        {
+            Put(SwimSurfaceFrames[phase], props.SwimmingWater(true, phase, SwimSurfaceFrames.Length));
+            Put(SwimBodyFrames[phase], props.SwimmingWater(false, phase, SwimBodyFrames.Length));
         }
         PutCoin(Put);
         var spikes = props.SpikesUp();

@@ -168,6 +168,21 @@ public sealed class MapCheck
         }
         if (_sea && (_firstHiddenLayer < 0 || _firstHiddenLayer > _firstEnemiesLayer))
             Say($"a sea fish makes this a sea level, whose water spans the bonus area's markers: \"{MapLayers.HiddenArea}\" must come before \"{MapLayers.Enemies}\" in the map");
+        Looks();
+    }
+
+    /// <summary>The backdrops a map and its tileset name, and whether its water looks like what it does.</summary>
+    private void Looks()
+    {
+        if (_map.Properties.Find(LookProperties.BonusBackdrop) is { } bonus && !Backdrop.Bonus.Any(b => b.Name == bonus.Value))
+            Say($"map property \"{LookProperties.BonusBackdrop}\": unknown backdrop \"{bonus.Value}\"; known: {string.Join(", ", Backdrop.Bonus.Select(b => b.Name))}");
+        foreach (var tileset in _map.Tilesets)
+            if (tileset.Properties.Find(LookProperties.TilesetBackdrop) is { } own && Backdrop.Named(own.Value) is null)
+                Say($"tileset \"{tileset.Name}\" property \"{LookProperties.TilesetBackdrop}\": unknown backdrop \"{own.Value}\"; known: {string.Join(", ", Backdrop.All.Select(b => b.Name))}");
+        (float, float)? sea = _sea && Marker(HiddenMarkers.Fall) is { } fall && Marker(HiddenMarkers.Exit) is { } exit
+            ? (fall.Column - LevelBuilder.SeaMargin, exit.Column + LevelBuilder.SeaMargin)
+            : null;
+        foreach (var problem in new WaterLooks(_map, sea).Problems()) Say(problem);
     }
 
     private (int Id, int Column)? Marker(string value) => _markers.TryGetValue(value, out var placed) ? placed[^1] : null;
