@@ -46,11 +46,13 @@ public class MapCheckLaunchTests : IDisposable
     public void A_map_that_does_not_load_is_one_line_naming_the_file_as_given_and_the_fault()
     {
         var broken = _launch.PathOf("broken.tmx");
-        File.WriteAllText(broken, File.ReadAllText(Shipped(1)).Replace("Tileset_1.tsx", "Tileset_9.tsx"));
+        var map = File.ReadAllText(Shipped(1));
+        File.WriteAllText(broken, map.Replace("Tileset_1.tsx", "Tileset_9.tsx"));
+        var tilesetLine = map[..map.IndexOf("Tileset_1.tsx", StringComparison.Ordinal)].Count(c => c == '\n') + 1;
 
         Assert.Equal(Launcher.ExitContentError, _launch.Run(GameDefinition.Mossway, "--check", Shipped(2), broken, _launch.PathOf("gone.tmx")));
 
-        Assert.Equal([$"{broken}: line 3: external tileset \"Tileset_9.tsx\" not found", $"{_launch.PathOf("gone.tmx")}: file not found"],
+        Assert.Equal([$"{broken}: line {tilesetLine}: external tileset \"Tileset_9.tsx\" not found", $"{_launch.PathOf("gone.tmx")}: file not found"],
             _launch.Out.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 

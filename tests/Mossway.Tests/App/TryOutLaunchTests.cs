@@ -25,7 +25,7 @@ public class TryOutLaunchTests : IDisposable
     [Fact]
     public void Checkpoint_starts_the_level_at_its_checkpoint_and_a_death_brings_the_hero_back_there()
     {
-        var report = Report(Launcher.ExitDone, "--headless", "--frames", "5", "--level", "1", "--checkpoint", "1");
+        var report = Report(Launcher.ExitDone, "--headless", "--frames", "5", "--level", "1", "--checkpoint", "2");
 
         Assert.Equal([77f, -11f, 0f], Vector(report.GetProperty("hero").GetProperty("position")));
         Assert.Equal([77f, -11f, 0f], Vector(report.GetProperty("run").GetProperty("checkpoint")));
@@ -34,9 +34,9 @@ public class TryOutLaunchTests : IDisposable
     [Fact]
     public void A_checkpoint_the_map_does_not_have_ends_the_run_naming_it()
     {
-        Assert.Equal(Launcher.ExitContentError, _launch.Run(GameDefinition.Mossway, "--headless", "--frames", "5", "--level", "1", "--checkpoint", "2"));
+        Assert.Equal(Launcher.ExitContentError, _launch.Run(GameDefinition.Mossway, "--headless", "--frames", "5", "--level", "1", "--checkpoint", "3"));
 
-        Assert.Equal("mossway: Level1.tmx: --checkpoint 2: the map has 1 checkpoint right of the start\n", _launch.Error.ToString());
+        Assert.Equal("mossway: Level1.tmx: --checkpoint 3: the map has 2 checkpoints right of the start\n", _launch.Error.ToString());
     }
 
     [Fact]
