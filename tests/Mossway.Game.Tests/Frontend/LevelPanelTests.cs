@@ -16,8 +16,15 @@ public class LevelPanelTests
         Assert.Equal(1, stage.Settings.GetInt("Level"));
         Assert.Equal(("1", null, "LevelOpen"), stage.Button(1));
         var last = ShippedContent.LastLevel;
+        // Every other level with a map is locked; a place whose level has no map yet (a gap while the
+        // levels are being made) shows no button.
         for (var place = 2; place <= last; place++)
-            Assert.Equal((null, null, "LevelLocked"), stage.Button(place));
+        {
+            if (ShippedContent.Levels.Contains(place))
+                Assert.Equal((null, null, "LevelLocked"), stage.Button(place));
+            else
+                Assert.False(stage.Panel._itemList[place - 1].ActiveSelf, $"level {place} has no map but a button");
+        }
         // The shipped maps fit one page: its places past the last level are empty, and there is no page to turn to.
         Assert.InRange(last, 1, LevelPanel.PageSize);
         Assert.All(stage.Panel._itemList.Skip(last), button => Assert.False(button.ActiveSelf));
@@ -118,12 +125,16 @@ public class LevelPanelTests
     [Fact]
     public void A_level_without_a_map_has_no_button_however_far_the_progress_reaches()
     {
-        using var stage = new HomeStage(settings: [("Level", 40)]);
+        // Level 45 has a map and 46 none: on 45's page, 46's place has no button and stays locked,
+        // however many levels the first page ships.
+        using var stage = new HomeStage(settings: [("Level", 60)], extraLevels: [45]);
         stage.Click(HomeStage.Play);
+        stage.Click(HomeStage.Next);
 
-        Assert.Equal(("5", null, "LevelOpen"), stage.Button(5));
+        Assert.Equal(2, stage.Panel.panelIndex);
+        Assert.Equal(("45", null, "LevelOpen"), stage.Button(5));
         Assert.False(stage.Panel._itemList[5].ActiveSelf);
-        Assert.True(stage.Panel.IsLocked(6, 40));
+        Assert.True(stage.Panel.IsLocked(46, 60));
     }
 
     [Fact]

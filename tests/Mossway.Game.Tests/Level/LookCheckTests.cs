@@ -54,12 +54,12 @@ public class LookCheckTests
     public static TheoryData<int, string, int[]?, string?> Pools => new()
     {
         // the pool's tile, the layers under and around it, its rows, the problem named (null: none)
-        { Swimmable, TrapAtTheBottom, null, "layer \"ground\": swimmable-looking water over a trap at columns 5–7" },
+        { Swimmable, TrapAtTheBottom, null, "layer \"ground\": swimmable-looking water over a trap at columns 5 to 7" },
         { Deadly, TrapAtTheBottom, null, null },
         // a trap in the cell just under the water counts: the hero sinks onto it
-        { Swimmable, TrapAtTheBottom, [11, 12, 13], "layer \"ground\": swimmable-looking water over a trap at columns 5–7" },
+        { Swimmable, TrapAtTheBottom, [11, 12, 13], "layer \"ground\": swimmable-looking water over a trap at columns 5 to 7" },
         { Swimmable, TrapElsewhere, null, null },
-        { Deadly, SwimArea, null, "layer \"ground\": deadly-looking water where the hero swims at columns 5–7" },
+        { Deadly, SwimArea, null, "layer \"ground\": deadly-looking water where the hero swims at columns 5 to 7" },
         { Swimmable, SwimArea, null, null },
         // deadly water in a swimming area is fair where a trap under it kills
         { Deadly, SwimArea + TrapAtTheBottom, null, null },
@@ -85,7 +85,7 @@ public class LookCheckTests
         // The pool at columns 5–7 is outside the sea; the same tiles drawn in the room (20–34) are in it.
         var room = Enumerable.Range(0, 40 * 15).Select(i => i % 40 is >= 24 and <= 26 && i / 40 is >= 4 and <= 8 ? gid : 0);
         var problems = Check(gid, SeaLevel + $"""<layer id="8" name="background" width="40" height="15"><data encoding="csv">{string.Join(",", room)}</data></layer>""");
-        Assert.Equal(named ? ["layer \"background\": deadly-looking water where the hero swims at columns 24–26"] : [],
+        Assert.Equal(named ? ["layer \"background\": deadly-looking water where the hero swims at columns 24 to 26"] : [],
             problems.Select(p => p.Split(':')[0] + ":" + p.Split(':')[1]));
     }
 

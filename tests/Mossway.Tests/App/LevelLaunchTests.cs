@@ -59,8 +59,9 @@ public class LevelLaunchTests : IDisposable
     public void A_level_past_the_last_map_ends_the_game_with_every_level_cleared_not_a_content_error()
     {
         var report = _launch.PathOf("report.json");
+        var pastTheLast = ShippedContent.Levels[^1] + 1;
 
-        var exit = _launch.Run(GameDefinition.Mossway, "--headless", "--frames", "30", "--level", "9", "--report", report);
+        var exit = _launch.Run(GameDefinition.Mossway, "--headless", "--frames", "30", "--level", $"{pastTheLast}", "--report", report);
 
         Assert.Equal(Launcher.ExitDone, exit);
         Assert.Equal("", _launch.Error.ToString());

@@ -123,12 +123,16 @@ public static class BackdropPainter
                 break;
             case Coast:
             {
-                // Sea stacks standing out of the water, then the beach in front with its palms.
+                // Sea stacks standing out of the water and sandy islets with palms, all above the
+                // levels' ground line but the stacks' feet: a pit shows the far layer's sea.
                 for (var i = 0; i < 3; i++)
-                    s.Mesa(60 + i * 220 + s.Rng.Next(40), 34 + s.Rng.Next(20), 226 + s.Rng.Next(24), Scenery.Height, near2);
-                var beach = s.Profile(GroundLine + 6, 8, 2, 5);
-                s.Ridge(beach, near);
-                Palms(s, p["leaf"], p["wood"], 4, beach);
+                    SeaStack(s, 70 + i * 215 + s.Rng.Next(40), 30 + s.Rng.Next(16), 222 + s.Rng.Next(30), near2, p.Colour("foam"));
+                for (var i = 0; i < 3; i++)
+                {
+                    var x = 170 + i * 215 + s.Rng.Next(30);
+                    var islet = Islet(s, x, 60 + s.Rng.Next(40), near, p.Colour("foam"));
+                    Palms(s, p["leaf"], p["wood"], x - 10, islet, 1 + s.Rng.Next(2));
+                }
                 break;
             }
             default:
@@ -281,15 +285,53 @@ public static class BackdropPainter
         s.Canvas.FillCircle(x + 0.5f, footY - H - 2, 7, lamp.WithAlpha(70));
     }
 
-    /// <summary>Palms rooted in <paramref name="ground"/> (never below just above the levels' ground line), leaning and drooping.</summary>
-    private static void Palms(Scenery s, Material leaf, Material bark, int count, float[] ground)
+    /// <summary>A sea stack: a rock column from <paramref name="topY"/> into the sea, rounded on top, lit from the left, foam at the waterline.</summary>
+    private static void SeaStack(Scenery s, int x0, int width, int topY, Material rock, Rgba foam)
+    {
+        var ink = s.Palette.Colour("outline");
+        for (var x = x0; x < x0 + width; x++)
+        {
+            var local = (x - x0) / (float)(width - 1) * 2f - 1f;
+            var y0 = topY + (int)MathF.Round(10 * local * local + 2 * MathF.Sin(x * 0.25f));
+            for (var y = y0; y < Scenery.Height; y++)
+            {
+                var edge = y == y0 || x == x0 || x == x0 + width - 1;
+                var strata = (y - topY + (int)(4 * MathF.Sin(x * 0.3f))) % 17 == 0;
+                var c = edge ? ink.Mix(rock.Dark, 0.4f) : strata ? rock.Dark : local < -0.35f ? rock.Light : local > 0.45f ? rock.Dark : rock.Base;
+                s.Canvas[Scenery.Wrap(x), y] = c;
+            }
+        }
+        // Surf breaking at its sides.
+        foreach (var x in new[] { x0 - 4, x0 - 3, x0 - 2, x0 - 1, x0 + width, x0 + width + 1, x0 + width + 2, x0 + width + 3 })
+            s.Canvas[Scenery.Wrap(x), GroundLine - 20 + s.Rng.Next(2)] = foam;
+    }
+
+    /// <summary>A low sandy islet centred at x, its flat foot on the water just above the levels' ground line; the profile of its top.</summary>
+    private static float[] Islet(Scenery s, int cx, int width, Material sand, Rgba foam)
+    {
+        var top = Enumerable.Repeat(float.MaxValue, Scenery.Width).ToArray();
+        var footY = GroundLine - 4;
+        var ink = s.Palette.Colour("outline");
+        for (var x = cx - width / 2; x <= cx + width / 2; x++)
+        {
+            var local = (x - cx) / (width / 2f);
+            var y0 = footY - (int)MathF.Round(12 * MathF.Sqrt(Math.Max(0f, 1 - local * local)));
+            top[Scenery.Wrap(x)] = y0;
+            for (var y = y0; y <= footY; y++)
+                s.Canvas[Scenery.Wrap(x), y] = y == y0 ? ink.Mix(sand.Dark, 0.5f) : y == footY ? foam : y - y0 < 3 ? sand.Light : sand.Base;
+        }
+        return top;
+    }
+
+    /// <summary>Palms rooted on <paramref name="ground"/> from x0 on, leaning and drooping.</summary>
+    private static void Palms(Scenery s, Material leaf, Material bark, int x0Start, float[] ground, int count)
     {
         var ink = s.Palette.Colour("outline");
         for (var i = 0; i < count; i++)
         {
-            var x0 = i * Scenery.Width / count + 30 + s.Rng.Next(60);
-            var footY = Math.Min((int)MathF.Round(ground[Scenery.Wrap(x0)]) + 2, GroundLine - 4);
-            var h = 60 + s.Rng.Next(30);
+            var x0 = x0Start + i * 22 + s.Rng.Next(8);
+            var footY = (int)MathF.Round(Math.Min(ground[Scenery.Wrap(x0)], GroundLine - 6)) + 2;
+            var h = 56 + s.Rng.Next(30);
             var lean = (s.Rng.Chance(0.5f) ? 1 : -1) * (10 + s.Rng.Next(12));
             int topX = x0, topY = footY - h;
             for (var j = 0; j <= h; j++)

@@ -149,7 +149,7 @@ public sealed class PropPainter(Palette palette)
                 var crest = surface ? Crest(x + shift) : -1;
                 if (y < crest)
                     continue;
-                var c = water.Mix(deep, surface ? y / 64f : 0.3f + 0.15f * MathF.Sin(y * MathF.PI / 16f));
+                var c = water.Mix(deep, surface ? y / 48f : 0.55f + 0.15f * MathF.Sin(y * MathF.PI / 16f));
                 var ripple = (int)MathF.Round(2 * MathF.Sin((x + shift * 2) * MathF.PI / 8f));
                 if (y == crest || y == crest + 1 && (x + (int)shift) % 8 < 3)
                     c = foam;

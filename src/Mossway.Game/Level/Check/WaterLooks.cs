@@ -78,14 +78,14 @@ public sealed class WaterLooks
         return false;
     }
 
-    /// <summary>Columns as runs: "column 7", "columns 112–125".</summary>
+    /// <summary>Columns as runs: "column 7", "columns 112 to 125".</summary>
     private static IEnumerable<string> Runs(SortedSet<int> columns)
     {
         int? start = null, last = null;
         foreach (var c in columns.Append(int.MaxValue))
         {
             if (last is { } l && c == l + 1) { last = c; continue; }
-            if (start is { } s) yield return s == last ? $"column {s}" : $"columns {s}–{last}";
+            if (start is { } s) yield return s == last ? $"column {s}" : $"columns {s} to {last}";
             (start, last) = (c, c);
         }
     }
