@@ -81,6 +81,8 @@ public partial class CharacterBehavior
         if (GameManager._camera is not { } camera || GameManager._levelLoad is not { } level) return;
         camera.FollowsPlayer = false;
         SetSortingOrder(_spriteOrder);
+        // He sank out of any water around the pipe with the controller off, so its exit never reached it.
+        _controller.LeaveVolumes();
         var halfWidth = camera.CameraBounds.Size.X / 2f;
         var view = camera.Transform.Position;
         if (_hiddenType == HiddenObject.TYPE.ENTER)

@@ -501,6 +501,13 @@ public class CharacterController2D : Component
         if (other.Entity.GetComponent<ControllerPhysicsVolume2D>() is not null) _overrideParameters = null;
     }
 
+    /// <summary>
+    /// Back to the defaults as if he had left every volume: for a move that takes him out of one while
+    /// the controller is off (a pipe trip), when the volume's exit reaches no one. A volume he lands in
+    /// afterwards sets its own again as he enters it.
+    /// </summary>
+    public void LeaveVolumes() => _overrideParameters = null;
+
     // The spacing of a fan divides by the count minus one.
     private static int RayCount(int authored) => Math.Max(2, authored);
 

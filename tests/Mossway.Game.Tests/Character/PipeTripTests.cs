@@ -137,6 +137,23 @@ public class PipeTripTests
         Assert.Equal(RunStage.GroundY, stage.Box.Bounds.Y, 2);
     }
 
+    [Fact]
+    public void Out_of_an_exit_pipe_that_stands_in_water_he_walks_again_instead_of_swimming()
+    {
+        // Water over the bonus area's floor from x 75 to 84, rows 6 to 11: the exit pipe at x 78 stands in it.
+        using var stage = new RunStage(map => Pipes(map).Shapes("water", (2400, 192, 288, 192)), player: (352, 320));
+        PressDown(stage);
+        stage.Seconds(2.1f);
+        Assert.True(stage.FramesUntil(() => stage.Controller.State.IsGrounded, limit: 300));
+        Assert.NotSame(stage.Controller.DefaultParameters, stage.Controller.Parameters);
+        PressDown(stage);
+        stage.Seconds(2.05f);
+
+        Assert.Equal([RunEvent.PipeIn, RunEvent.PipeOut], stage.Events.Where(e => e is RunEvent.PipeIn or RunEvent.PipeOut));
+        Assert.Same(stage.Controller.DefaultParameters, stage.Controller.Parameters);
+        Assert.True(stage.FramesUntil(() => stage.Controller.State.IsGrounded, limit: 60), "he fell back at the pull of the water");
+    }
+
     [Theory]
     [InlineData(false, CharacterBehavior.NormalGravity)]
     [InlineData(true, CharacterBehavior.SeaGravity)]
