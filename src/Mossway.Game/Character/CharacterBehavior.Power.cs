@@ -235,7 +235,11 @@ public partial class CharacterBehavior : CanTakeDamage
         foreach (var obstacle in _obstacles) obstacle.Layer = OpenBarrierLayer;
     }
 
-    /// <summary>A barrier left behind turns solid with its whole column: a jump cannot go back over the cell he touched.</summary>
+    /// <summary>
+    /// A barrier left behind turns solid with its whole column, so a jump cannot go back over the cell
+    /// he touched, and so does every column ahead of him: the arena's far wall holds him in with the
+    /// boss, whose death ends the level, instead of letting him walk past it to the flag.
+    /// </summary>
     private void CloseBarrier(Entity barrier)
     {
         IsShutIn = true;
@@ -243,7 +247,7 @@ public partial class CharacterBehavior : CanTakeDamage
         _obstacles.Clear();
         Host.FindAllWithTag(GameTags.EnemyObstacle, _obstacles);
         foreach (var obstacle in _obstacles)
-            if (MathF.Abs(obstacle.Transform.Position.X - x) < 0.5f) obstacle.Layer = PlatformsLayer;
+            if (obstacle.Transform.Position.X > x - 0.5f) obstacle.Layer = PlatformsLayer;
     }
 
     /// <summary>Alive again at <paramref name="position"/>, facing right, at rest, with full health.</summary>

@@ -111,6 +111,21 @@ public class HeroDamageTests
     }
 
     [Fact]
+    public void Shut_in_by_a_barrier_he_cannot_walk_out_through_the_column_ahead_while_the_boss_lives()
+    {
+        // Barrier columns at x 10 and x 16, six cells up from the ground; the flag just past the right one.
+        (int, int, (string, string)[]?)[] Column(int x) => [.. Enumerable.Range(7, 6).Select(row => (x * 32, row * 32, ((string, string)[]?)null))];
+        using var stage = new RunStage(map => map.Layer("enemies_obstacles", [.. Column(10), .. Column(16)]).Layer("finish", (544, 352, null)));
+        stage.Host.Input.SetAxis(InputNames.Horizontal, 1f);
+        Assert.True(stage.FramesUntil(() => stage.HeroEntity.Transform.Position.X > 11.5f));
+        Assert.True(stage.Hero.IsShutIn);
+        stage.Frames(120);
+
+        Assert.True(stage.Box.Bounds.Right <= 16f + 0.01f, $"he walked out through the far barrier to {stage.Box.Bounds.Right}");
+        Assert.DoesNotContain(RunEvent.FinishFlag, stage.Events);
+    }
+
+    [Fact]
     public void A_barrier_he_walks_through_closes_behind_him_with_its_whole_column_and_opens_again_when_he_dies()
     {
         // A column of barriers at x 10, six cells up from the ground: higher than a jump.
