@@ -249,16 +249,21 @@ public sealed class VirtualInput
             var binding = _buttonBindings[i];
             var deviceHeld = binding is not null
                 && (AnyKeyDown(device, binding.Keys)
-                    || (gamepad && (AnyButtonDown(device, binding.GamepadButtons) || PastThreshold(i, binding))));
+                    || (gamepad && AnyButtonDown(device, binding.GamepadButtons))
+                    || PastThreshold(i, binding, gamepad));
             _held[i] = deviceHeld || _setHeld[i] || _scriptHeld[i];
         }
     }
 
-    private bool PastThreshold(int button, ButtonBinding binding)
+    /// <summary>
+    /// The button's axis pushed past its threshold by the stick, an on-screen joystick or a script's
+    /// axis alike: each stands for a hand on a stick (a stick pushed down sinks into a pipe, from any of them).
+    /// </summary>
+    private bool PastThreshold(int button, ButtonBinding binding, bool gamepad)
     {
         var axis = _buttonThresholdAxis[button];
         if (axis < 0) return false;
-        var value = _gamepadAxes[axis];
+        var value = Stronger(Stronger(gamepad ? _gamepadAxes[axis] : 0f, _setAxes[axis]), _scriptAxes[axis]);
         var threshold = binding.GamepadAxisThreshold;
         return threshold < 0f ? value < threshold : value > threshold;
     }

@@ -108,4 +108,22 @@ public class VirtualInputAxisTests
         Assert.Equal((-1f, 0.5f), (_input.GetAxis(InputNames.Horizontal), _input.GetCodeAxis(InputNames.Horizontal)));
         Assert.Equal((-1f, 0f), (_input.GetAxis(InputNames.Vertical), _input.GetCodeAxis(InputNames.Vertical)));
     }
+
+    [Theory]
+    // the device's stick y (down is positive), an on-screen joystick's and a script's vertical value, and whether "Down" is held
+    [InlineData(0.8f, 0f, 0f, true)]
+    [InlineData(0.3f, 0f, 0f, false)]
+    [InlineData(0f, -1f, 0f, true)]
+    [InlineData(0f, 0f, -1f, true)]
+    [InlineData(0f, 0f, -0.3f, false)]
+    [InlineData(0f, 0f, 1f, false)]
+    public void Down_is_held_by_the_vertical_axis_pushed_far_enough_down_from_a_stick_a_joystick_or_a_script(float stickY, float joystick, float script, bool held)
+    {
+        _device.Stick(0f, stickY);
+        _input.SetAxis(InputNames.Vertical, joystick);
+        if (script != 0f) _input.Play(InputScript.Parse(FormattableString.Invariant($"0 axis Vertical {script}"), InputNames.Layout));
+        _input.BeginFrame(0);
+
+        Assert.Equal(held, _input.GetButton(InputNames.Down));
+    }
 }
