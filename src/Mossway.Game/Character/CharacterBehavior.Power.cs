@@ -190,6 +190,16 @@ public partial class CharacterBehavior : CanTakeDamage
         if (_sprite is not null) StartFlicker(HurtColor, 0.05f, seconds);
     }
 
+    /// <summary>
+    /// From the flag on, enemies and their shots pass through him for good, without the blinking of a
+    /// hurt: the level is won, and his walk to the gate must not end against a walker in the way.
+    /// </summary>
+    public void LeaveEnemiesBehind()
+    {
+        _protectedUntil = float.PositiveInfinity;
+        SetEnemyCollisions(false);
+    }
+
     private const float ProtectionSlack = 1e-3f;
 
     /// <summary>Whether enemies pass through him now.</summary>

@@ -41,7 +41,8 @@ public sealed class Finish : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<CharacterBehavior>() is null) return;
+        if (other.GetComponent<CharacterBehavior>() is not { } behavior) return;
+        behavior.LeaveEnemiesBehind();
         var hero = other.Entity.Transform.Position;
         Bonus = BonusAt(hero.Y);
         Touched = true;

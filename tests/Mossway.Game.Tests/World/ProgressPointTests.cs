@@ -119,6 +119,19 @@ public class ProgressPointTests
     }
 
     [Fact]
+    public void A_walker_between_the_pole_and_the_gate_neither_hurts_him_nor_stops_his_walk_in()
+    {
+        // A snail at x 13, between the pole at x 10 and the gate at x 15.
+        using var stage = new RunStage(map => map.Layer("finish", (320, 384, null)).Layer("enemies", (416, 384, [("type", "snail")])));
+        stage.Host.Input.SetAxis(InputNames.Horizontal, 1f);
+        Assert.True(stage.FramesUntil(() => GameManager.isAniFinish == 1));
+
+        Assert.True(stage.FramesUntil(() => !stage.HeroEntity.ActiveSelf, limit: 400), $"he stopped at {stage.HeroEntity.Transform.Position}");
+        Assert.DoesNotContain(RunEvent.Damage, stage.Events);
+        Assert.Equal(stage.Hero.BehaviorParameters.MaxHealth, stage.Hero.Health);
+    }
+
+    [Fact]
     public void During_the_walk_to_the_gate_the_player_can_neither_jump_nor_run()
     {
         using var stage = Pole();
