@@ -10,11 +10,14 @@ namespace Mossway.Game.Enemies;
 /// other way) once every 1/60 s of game time, so it stands still in a paused game and keeps its
 /// pace through a slow frame. It goes through ground, vanishes once it has touched the hero (a
 /// <see cref="GiveDamageToPlayer"/> on the same template does the hurting in that same contact)
-/// and when it strays more than 40 units to the side of the camera or 20 above or below it.
+/// and when it strays out of sight: more than <see cref="FarSide"/> to the side of the camera or 20
+/// above or below it. A thrower out of sight by as much throws nothing: what hurts the hero comes
+/// from something he can see.
 /// </summary>
 public class EnemyBullet : Component
 {
-    public const float FarSide = 40f;
+    /// <summary>Half the view's width (13⅓) and a little more than a cell.</summary>
+    public const float FarSide = 14.5f;
     public const float FarUpDown = 20f;
 
     /// <summary>Length of one step, in units per 1/60 s.</summary>

@@ -44,8 +44,9 @@ public class EnemyBulletTests
     }
 
     [Theory]
-    [InlineData(-41f, 0f, true)]
-    [InlineData(-39f, 0f, false)]
+    [InlineData(-15.5f, 0f, true)]
+    [InlineData(15.5f, 0f, true)]
+    [InlineData(-13.5f, 0f, false)]
     [InlineData(0f, 21f, true)]
     [InlineData(0f, -19f, false)]
     public void A_thrown_thing_too_far_from_the_camera_is_removed_on_its_next_step(float dx, float dy, bool removed)
