@@ -6,6 +6,7 @@ using Mossway.Game.Frontend;
 using Mossway.Game.Level.Check;
 using Mossway.Game.LevelRun;
 using Mossway.Game.Settings;
+using Mossway.Game.Templates;
 using Mossway.Game.World;
 
 namespace Mossway.Game.Level;
@@ -169,10 +170,15 @@ public sealed partial class LevelLoad : Component
         foreach (var child in children) Destroy(child);
     }
 
-    /// <summary>Puts every gravity platform back where the map placed it.</summary>
+    /// <summary>
+    /// Puts every gravity platform back where the map placed it and every crumbled block back whole:
+    /// a bridge the way on needs must be there again for the next try.
+    /// </summary>
     public void ResetListObject()
     {
         foreach (var platform in listGravityPlatform) platform.GetComponent<FallDown>()?.ResetPlatformGravity();
+        foreach (var (slot, clone) in clones)
+            if (slot == TemplateSlots.StandDestroy && !clone.IsDestroyed) clone.GetComponent<StandBlock>()?.Restore();
     }
 
     private TiledLoaderSettings LoaderSettings()

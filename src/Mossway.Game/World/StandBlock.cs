@@ -7,7 +7,8 @@ namespace Mossway.Game.World;
 
 /// <summary>
 /// A block that crumbles under whoever stands on it: any character moved by a controller that
-/// enters its trigger starts the break: two crumbling pictures, then the block is gone.
+/// enters its trigger starts the break: two crumbling pictures, then the block is gone, until the
+/// hero's next respawn puts it back.
 /// </summary>
 public sealed class StandBlock : Component
 {
@@ -32,6 +33,14 @@ public sealed class StandBlock : Component
         yield return Wait.Seconds(_timeToBreak);
         AudioManager.Instance?.PlayCharacterDestroyBlock();
         Entity.SetActive(false);
+    }
+
+    /// <summary>Whole again, as the map placed it, with no crumbling under way.</summary>
+    public void Restore()
+    {
+        StopAllRoutines();
+        Show(0);
+        Entity.SetActive(true);
     }
 
     private void Show(int stage)

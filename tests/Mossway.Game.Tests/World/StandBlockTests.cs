@@ -2,6 +2,7 @@ using System.Numerics;
 using Mossway.Engine;
 using Mossway.Game.Character;
 using Mossway.Game.Core;
+using Mossway.Game.LevelRun;
 using Mossway.Game.Tests.LevelRun;
 using Mossway.Game.World;
 
@@ -56,6 +57,22 @@ public class StandBlockTests
         Assert.Equal(step + 0.9f, times[2], 0.02f);
         Assert.Contains("PlayCharacterDestroyBlock", stage.Sounds);
         Assert.True(stage.FramesUntil(() => stage.Controller.State.IsGrounded && stage.Box.Bounds.Y < -12.9f, limit: 60), "he did not fall to the ground");
+    }
+
+    [Fact]
+    public void A_crumbled_block_is_back_whole_when_the_hero_respawns()
+    {
+        using var stage = BlockUnderTheHero();
+        var block = stage.ClonesOf("standDestroyPre").First();
+        var frames = block.GetComponent<StandBlock>()!.frame;
+        Crumbling(stage, block);
+        Assert.False(block.ActiveSelf);
+
+        LevelManager.Instance!.KillPlayer();
+        Assert.True(stage.FramesUntil(() => stage.Events.Contains(RunEvent.Respawn), limit: 300));
+
+        Assert.True(block.ActiveSelf);
+        Assert.Same(frames[0], block.GetComponentInChildren<SpriteRenderer>()!.Sprite);
     }
 
     [Fact]
